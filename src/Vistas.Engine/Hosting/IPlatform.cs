@@ -1,0 +1,10 @@
+namespace Vistas.Engine.Hosting;
+
+/// <summary>What the game asks of the machine it runs on: open a web address, quit.</summary>
+public interface IPlatform
+{
+    /// <summary>Opens an address that has already been checked to be http or https.</summary>
+    void OpenUrl(Uri address);
+
+    void Quit();
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Vistas.Engine.Input;
+
+/// <summary>
+/// What the player did this frame: the pointer in screen pixels, whether it went down or up, and the keys pressed.
+/// The backend fills it before each frame; the headless host fills it from test calls.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _pressed = new bool[KeyCount];
+
+    /// <summary>Pointer position in screen pixels (origin top left, y down).</summary>
+    public Vector2 PointerPosition { get; set; } = new(-1, -1);
+
+    /// <summary>The pointer is over the window (a mouse can leave it).</summary>
+    public bool PointerPresent { get; set; }
+
+    public bool PointerWentDown { get; set; }
+
+    public bool PointerWentUp { get; set; }
+
+    public void Press(Key key) => _pressed[(int)key] = true;
+
+    /// <summary>True when the key went down during this frame.</summary>
+    public bool WasPressed(Key key) => _pressed[(int)key];
+
+    /// <summary>Forgets this frame's presses; the pointer position stays.</summary>
+    public void EndFrame()
+    {
+        PointerWentDown = false;
+        PointerWentUp = false;
+        Array.Clear(_pressed);
+    }
+}
