@@ -26,20 +26,26 @@ public abstract class Component
 
     internal void Attach(SceneObject owner) => _gameObject = owner;
 
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
+
     /// <summary>Called once when the component is created (for a scene being built, when the scene starts).</summary>
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
     /// <summary>Called each time the object becomes active in the hierarchy.</summary>
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
     /// <summary>Called once, before the first frame in which the object is active.</summary>
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
     /// <summary>Called each time the object stops being active in the hierarchy.</summary>
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
     /// <summary>Called when the object is destroyed.</summary>
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
 
     /// <summary>Shorthand for a component on the same object.</summary>
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();

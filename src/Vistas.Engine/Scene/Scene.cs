@@ -87,7 +87,7 @@ public sealed partial class Scene : IDisposable
         component.EnabledCalled = true;
         if (!component.Started && !_pendingStart.Contains(component)) _pendingStart.Add(component);
         MarkFrameListsDirty();
-        component.OnEnable();
+        component.CallOnEnable();
     }
 
     internal void Disable(Component component)
@@ -95,7 +95,7 @@ public sealed partial class Scene : IDisposable
         if (!component.EnabledCalled) return;
         component.EnabledCalled = false;
         MarkFrameListsDirty();
-        component.OnDisable();
+        component.CallOnDisable();
     }
 
     internal void QueueDestroy(SceneObject obj)
@@ -113,7 +113,7 @@ public sealed partial class Scene : IDisposable
     {
         if (component.Awoken || component.Destroyed) return;
         component.Awoken = true;
-        component.Awake();
+        component.CallAwake();
         if (!component.Destroyed && component.gameObject.activeInHierarchy) Enable(component);
     }
 
@@ -127,7 +127,7 @@ public sealed partial class Scene : IDisposable
             var c = _pendingStart[i];
             if (c.Started || c.Destroyed || !c.EnabledCalled) continue;
             c.Started = true;
-            c.Start();
+            c.CallStart();
         }
         _pendingStart.RemoveAll(c => c.Started || c.Destroyed);
     }

@@ -180,7 +180,7 @@ public sealed class SceneObject
         {
             if (c.Destroyed) continue;
             c.Destroyed = true;
-            if (c.Awoken) c.OnDestroy();
+            if (c.Awoken) c.CallOnDestroy();
             Scene.Unregister(c);
         }
         IsDestroyed = true;

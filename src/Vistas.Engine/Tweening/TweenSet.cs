@@ -54,7 +54,7 @@ public sealed class TweenSet : Component
             if (t.Id == id) t.Delay = delay;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         base.OnEnable();
         foreach (var t in Tweens)

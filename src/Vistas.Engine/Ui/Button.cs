@@ -59,14 +59,14 @@ public sealed class Button : Scene.Component, IPointerDownHandler, IPointerUpHan
         return true;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         base.Awake();
         TargetGraphic ??= GetComponent<Image>();
         NormalSprite ??= TargetGraphic?.sprite;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         base.OnDisable();
         IsPressed = false;

@@ -8,11 +8,11 @@ public class LifecycleTests
     {
         public List<string> Calls { get; } = new();
         public string Label = "";
-        protected internal override void Awake() => Calls.Add($"{Label}awake");
-        protected internal override void OnEnable() => Calls.Add($"{Label}enable");
-        protected internal override void Start() => Calls.Add($"{Label}start");
-        protected internal override void OnDisable() => Calls.Add($"{Label}disable");
-        protected internal override void OnDestroy() => Calls.Add($"{Label}destroy");
+        protected override void Awake() => Calls.Add($"{Label}awake");
+        protected override void OnEnable() => Calls.Add($"{Label}enable");
+        protected override void Start() => Calls.Add($"{Label}start");
+        protected override void OnDisable() => Calls.Add($"{Label}disable");
+        protected override void OnDestroy() => Calls.Add($"{Label}destroy");
         public void Update() => Calls.Add($"{Label}update");
     }
 
@@ -104,8 +104,8 @@ public class LifecycleTests
     private sealed class Slot : Component
     {
         public static Slot? instance;
-        protected internal override void Awake() => SceneSingleton.Register(ref instance, this);
-        protected internal override void OnDestroy() => SceneSingleton.Release(ref instance, this);
+        protected override void Awake() => SceneSingleton.Register(ref instance, this);
+        protected override void OnDestroy() => SceneSingleton.Release(ref instance, this);
     }
 
     [Fact]
