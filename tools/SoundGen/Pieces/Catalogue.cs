@@ -1,0 +1,10 @@
+namespace SoundGen.Pieces;
+
+/// <summary>Every sound the game ships, in the order they are rendered.</summary>
+public static class Catalogue
+{
+    public static IReadOnlyList<IPiece> All { get; } =
+    [
+        new ThemePiece(),
+    ];
+}
