@@ -6,5 +6,7 @@ public static class Catalogue
     public static IReadOnlyList<IPiece> All { get; } =
     [
         new ThemePiece(),
+        new NormalEndingPiece(),
+        new TrueEndingPiece(),
     ];
 }
