@@ -8,5 +8,7 @@ public static class Catalogue
         new ThemePiece(),
         new NormalEndingPiece(),
         new TrueEndingPiece(),
+        new ButtonSound(),
+        new TextSound(),
     ];
 }
