@@ -1,0 +1,26 @@
+using ArtGen.Pictures;
+
+namespace ArtGen;
+
+/// <summary>Every picture the game ships, by file name.</summary>
+public static class Catalogue
+{
+    public static IEnumerable<Picture> All()
+    {
+        yield return new("drive_sky", DriveLayers.Sky);
+        yield return new("drive_far", DriveLayers.Far);
+        yield return new("drive_mid", DriveLayers.Mid);
+        yield return new("drive_near", DriveLayers.Near);
+        yield return new("drive_road", DriveLayers.Road);
+        yield return new("weather_overlay", Weather.Overlay);
+        yield return new("car_0", Car.SeaBlue);
+        yield return new("car_1", Car.WarmRed);
+        yield return new("car_2", Car.Cream);
+        yield return new("car_wheel", Car.Wheel);
+        yield return new("car_shadow", Car.Shadow);
+        yield return new("mas_drive", () => Characters.Mas(blink: false));
+        yield return new("mas_drive_blink", () => Characters.Mas(blink: true));
+        yield return new("non_drive", () => Characters.Non(blink: false));
+        yield return new("non_drive_blink", () => Characters.Non(blink: true));
+    }
+}
