@@ -1,4 +1,5 @@
 using ArtGen.Pictures;
+using ArtGen.Pictures.Vistas;
 
 namespace ArtGen;
 
@@ -22,5 +23,11 @@ public static class Catalogue
         yield return new("mas_drive_blink", () => Characters.Mas(blink: true));
         yield return new("non_drive", () => Characters.Non(blink: false));
         yield return new("non_drive_blink", () => Characters.Non(blink: true));
+        yield return new("V01", FruitStall.Draw);
+        yield return new("V02", StoneBridge.Draw);
+        yield return new("V03", SunflowerField.Draw);
+        yield return new("V04", WindTurbines.Draw);
+        yield return new("V05", LakePier.Draw);
+        yield return new("V06", RailwayStation.Draw);
     }
 }

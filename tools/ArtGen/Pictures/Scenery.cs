@@ -94,4 +94,20 @@ public static class Scenery
     }
 
     public static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
+    /// <summary>Stars of a few sizes, denser and brighter high in the sky.</summary>
+    public static void Stars(Canvas c, Rng rng, int count, float yMax, Rgba colour)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var x = rng.Range(0, c.Width);
+            var f = rng.Float();
+            var y = yMax * f * f * 0.6f + yMax * 0.4f * rng.Float() * f;
+            var big = rng.Float();
+            var r = big > 0.985f ? rng.Range(2.2f, 3.2f) : big > 0.9f ? rng.Range(1.3f, 2f) : rng.Range(0.6f, 1.2f);
+            var a = (1 - y / yMax * 0.7f) * rng.Range(0.5f, 1f);
+            if (r > 2) c.Fill(Geo.Circle(x, y, r * 4), RadialGradient.Glow(new Vector2(x, y), r * 4, colour.Fade(0.3f)), a);
+            c.Fill(Geo.Circle(x, y, r), colour, a);
+        }
+    }
 }
