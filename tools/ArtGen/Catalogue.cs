@@ -29,5 +29,11 @@ public static class Catalogue
         yield return new("V04", WindTurbines.Draw);
         yield return new("V05", LakePier.Draw);
         yield return new("V06", RailwayStation.Draw);
+        yield return new("V07", PassLookout.Draw);
+        yield return new("V08", Diner.Draw);
+        yield return new("V09", StarMeadow.Draw);
+        yield return new("V10", SaltPans.Draw);
+        yield return new("V11", Harbour.Draw);
+        yield return new("V12", Lighthouse.Draw);
     }
 }

@@ -26,7 +26,7 @@ public static class Scenery
         var n = new Noise(seed, period);
         return x =>
         {
-            var v = Math.Clamp((n.Fbm(x / scale, 0.5f, octaves) - 0.5f) * 2.2f + 0.5f, 0, 1);
+            var v = Math.Clamp((n.Fbm(x / scale, 0.5f, octaves) - 0.5f) * 1.8f + 0.5f, 0, 1);
             if (sharp > 0) v = Lerp(v, 1 - MathF.Abs(2 * v - 1), sharp);
             return baseY - amp * v;
         };
