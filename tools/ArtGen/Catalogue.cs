@@ -35,5 +35,10 @@ public static class Catalogue
         yield return new("V10", SaltPans.Draw);
         yield return new("V11", Harbour.Draw);
         yield return new("V12", Lighthouse.Draw);
+        yield return new("VEN", Cape.Sunset);
+        yield return new("VET", Cape.LastGold);
+        yield return new("VEB", Cape.Dark);
+        yield return new("TEND", Cape.TogetherInGold);
+        yield return new("NEND", Cape.ApartAtSunset);
     }
 }
