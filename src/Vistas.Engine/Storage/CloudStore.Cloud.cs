@@ -95,6 +95,8 @@ public sealed partial class CloudStore
         var changed = _doc.MergeFrom(cloud);
         _clock = Math.Max(_clock, _doc.HighestVersion);
         if (changed.Count == 0) return;
+        // A key the cloud replaced no longer holds this process's own write.
+        _pendingKeys.ExceptWith(changed);
         var keys = changed.ToArray();
         Queue(() => NewCloudValues?.Invoke(keys));
         // Keep what the cloud brought on the device too, for a start with the folder away.

@@ -33,10 +33,11 @@ public sealed partial class CloudStore
     {
         var next = _doc.Clone();
         var mine = _pendingKeys.Where(next.Entries.ContainsKey).ToDictionary(k => k, k => next.Entries[k], StringComparer.Ordinal);
+        var seenOnDisk = disk?.HighestVersion ?? 0;
         if (disk != null) next.MergeFrom(disk);
         var top = Math.Max(_clock, next.HighestVersion);
-        if (_pendingClear) next.ClearThrough(++top);
-        foreach (var (key, entry) in mine) next.Entries[key] = entry with { Version = ++top };
+        if (_pendingClear && _doc.ClearedThrough <= seenOnDisk) next.ClearThrough(++top);
+        foreach (var (key, entry) in mine) next.Entries[key] = entry.Version > next.ClearedThrough && entry.Version > seenOnDisk ? entry : entry with { Version = ++top };
         return next;
     }
 }
