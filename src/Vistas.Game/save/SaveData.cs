@@ -106,7 +106,11 @@ public partial class SaveData : Component, IUpdatable
         var json = StoryJson.Write(saveGameData);
         GetSaveMorvex = CreateToBase64String(json);
         Store?.Save();
+        Saved?.Invoke(GetSaveMorvex);
     }
+
+    /// <summary>Raised after each save with the stored text.</summary>
+    public event Action<string>? Saved;
 
     public bool LoadGame()
     {

@@ -168,8 +168,12 @@ public partial class DriveController : Component
         ContinuePanel(1)?.Hide();
     }
 
+    /// <summary>Raised when a run or a gallery replay starts (true for a replay).</summary>
+    public event Action<bool>? GameStarted;
+
     public void PlayGame()
     {
+        GameStarted?.Invoke(isGallery);
         DisableNarration();
         Initialize();
         CheckCanvas();

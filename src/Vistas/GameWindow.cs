@@ -1,0 +1,92 @@
+using Vistas.Desktop;
+using Vistas.Engine.Input;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
+using Vistas.Engine.Storage;
+using Vistas.Game.scene;
+using Scene = Vistas.Engine.Scene.Scene;
+
+namespace Vistas;
+
+/// <summary>The game in its window: settings, the save store, the scene, the frame loop.</summary>
+public static class GameWindow
+{
+    public static void OpenLog()
+    {
+        var dataFolder = AppPaths.DataFolder();
+        Log.OpenFile(Path.Combine(dataFolder, "vistas.log"));
+        Log.Info($"vistas started; assets at {AppPaths.Assets}, data at {dataFolder}");
+    }
+
+    public static int Run(string[] args)
+    {
+        OpenLog();
+        var settings = Settings.Load(Path.Combine(AppPaths.Assets, "settings.json"), Path.Combine(AppPaths.ConfigFolder(), "settings.json"));
+        using var store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
+        return RunWindow(args, (host, resources) =>
+        {
+            var game = GameScene.Build(new GameSceneOptions
+            {
+                Assets = resources,
+                Store = store,
+                DataFolder = AppPaths.DataFolder(),
+                Links = new GameLinks
+                {
+                    More = settings.MoreLink,
+                    Facebook = settings.FacebookLink,
+                    Twitter = settings.TwitterLink,
+                    Instagram = settings.InstagramLink,
+                },
+            });
+            game.Scene.DriveAudioFromFrames();
+            return game.Scene;
+        }, StoryTexts(), settings);
+    }
+
+    /// <summary>Opens the window, builds the scene with its GL context current, and runs it until it closes.</summary>
+    public static int RunWindow(string[] args, Func<DesktopHost, ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null)
+    {
+        var resources = new ResourceRoot(AppPaths.Assets);
+        using var host = new DesktopHost(new DesktopWindowOptions
+        {
+            Width = settings?.WindowWidth ?? 1600,
+            Height = settings?.WindowHeight ?? 900,
+            Fullscreen = settings?.Fullscreen ?? false,
+            FontFiles = FontFiles(),
+            IconPath = Path.Combine(AppPaths.Assets, "Pictures", "icon.png"),
+            FrameLimit = FrameLimit(args),
+            Texts = texts,
+        });
+        host.Open();
+        using var scene = build(host, resources);
+        var platform = new DesktopPlatform();
+        var showcase = settings == null;
+        host.AfterFrame = _ =>
+        {
+            if (showcase && scene.Input.WasPressed(Key.Escape)) platform.Quit();
+        };
+        host.Run(scene, platform);
+        Log.Info("vistas closed");
+        return 0;
+    }
+
+    /// <summary>Every sheet and label text shipped, so the fonts carry each of their characters.</summary>
+    public static IEnumerable<string> StoryTexts()
+    {
+        var folder = Path.Combine(AppPaths.Assets, "Localization");
+        if (!Directory.Exists(folder)) return [];
+        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
+    }
+
+    public static Dictionary<string, string> FontFiles() => new()
+    {
+        ["regular"] = Path.Combine(AppPaths.Assets, "Fonts", "Mplus2-Regular.otf"),
+        ["bold"] = Path.Combine(AppPaths.Assets, "Fonts", "Mplus2-Bold.otf"),
+    };
+
+    private static int FrameLimit(string[] args)
+    {
+        var i = Array.IndexOf(args, "--frames");
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : 0;
+    }
+}
