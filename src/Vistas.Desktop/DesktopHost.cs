@@ -1,0 +1,117 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Vistas.Desktop.Input;
+using Vistas.Desktop.Rendering;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Scene;
+using Key = Vistas.Engine.Input.Key;
+
+namespace Vistas.Desktop;
+
+/// <summary>
+/// The desktop window: one loop that reads input, runs the scene's frame and draws it, at the scene's target frame rate.
+/// F11 and Alt+Enter toggle fullscreen; focus changes reach the scene.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly DesktopWindowOptions _options;
+    private FontCache? _fonts;
+    private SceneRenderer? _renderer;
+    private bool _fullscreen;
+    private Vector2 _windowedPosition;
+    private (int W, int H) _windowedSize;
+
+    public DesktopHost(DesktopWindowOptions options) => _options = options;
+
+    /// <summary>Called once per frame after the scene ran, before drawing (the audio clock when silent, measurements).</summary>
+    public Action<double>? AfterFrame { get; set; }
+
+    /// <summary>Milliseconds of engine update and draw submission of each frame, for measurement.</summary>
+    public List<double>? FrameCosts { get; set; }
+
+    public bool IsFullscreen => _fullscreen;
+
+    /// <summary>Opens the window; the scene is built after, since textures and fonts need the window's GL context.</summary>
+    public void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape belongs to the game (the exit prompt), not to the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (_options.IconPath != null && File.Exists(_options.IconPath))
+        {
+            var icon = Raylib.LoadImage(_options.IconPath);
+            Raylib.SetWindowIcon(icon);
+            Raylib.UnloadImage(icon);
+        }
+        _fonts = new FontCache(_options.FontFiles, FontCache.CodepointsFor(_options.Texts));
+        _renderer = new SceneRenderer(_fonts);
+        if (_options.Fullscreen) ToggleFullscreen();
+    }
+
+    /// <summary>The measurer that matches what the window draws.</summary>
+    public FontCache Fonts => _fonts ?? throw new InvalidOperationException($"{nameof(Open)} the window first");
+
+    /// <summary>Runs the scene until the window closes or the game quits; returns the frames run.</summary>
+    public long Run(Scene scene, DesktopPlatform platform)
+    {
+        scene.Platform = platform;
+        scene.TextMeasurer = Fonts;
+        var focused = true;
+        var frames = 0L;
+        var watch = new Stopwatch();
+        while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
+        {
+            Raylib.SetTargetFPS(scene.TargetFrameRate);
+            var hasFocus = Raylib.IsWindowFocused();
+            if (hasFocus != focused)
+            {
+                focused = hasFocus;
+                scene.NotifyFocus(hasFocus);
+            }
+            var dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+            watch.Restart();
+            scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            InputReader.Read(scene.Input);
+            if (scene.Input.WasPressed(Key.F11) || scene.Input.WasPressed(Key.AltEnter)) ToggleFullscreen();
+            scene.RunFrame(frames == 0 ? 0 : dt);
+            AfterFrame?.Invoke(dt);
+            Raylib.BeginDrawing();
+            _renderer!.Draw(scene, Raylib.GetWindowScaleDPI().X);
+            FrameCosts?.Add(watch.Elapsed.TotalMilliseconds);
+            Raylib.EndDrawing();
+            if (frames == 0) Log.Info($"first frame after {Log.Uptime * 1000:0} ms");
+            frames++;
+            if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
+        }
+        return frames;
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!_fullscreen)
+        {
+            _windowedPosition = Raylib.GetWindowPosition();
+            _windowedSize = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Raylib.ToggleBorderlessWindowed();
+            _fullscreen = true;
+        }
+        else
+        {
+            Raylib.ToggleBorderlessWindowed();
+            Raylib.SetWindowSize(_windowedSize.W, _windowedSize.H);
+            Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);
+            _fullscreen = false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _fonts?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text;
+using Raylib_cs;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Ui;
+
+namespace Vistas.Desktop.Rendering;
+
+/// <summary>
+/// The shipped fonts, rasterised for the pixel size each text is drawn at (so glyphs stay sharp at every window size),
+/// for every character the game can show. Faces are made on first use and kept until the window closes.
+/// </summary>
+public sealed class FontCache : ITextMeasurer, IDisposable
+{
+    /// <summary>Pixel size at which widths are measured; widths scale linearly from it.</summary>
+    private const int MeasureSize = 64;
+
+    private readonly Dictionary<string, string> _files;
+    private readonly int[] _codepoints;
+    private readonly Dictionary<(string, int), FontFace> _faces = new();
+
+    public FontCache(Dictionary<string, string> fontFiles, IEnumerable<int> codepoints)
+    {
+        _files = fontFiles;
+        _codepoints = codepoints.Distinct().OrderBy(c => c).ToArray();
+    }
+
+    /// <summary>Every character in the texts given, plus Latin, common punctuation and kana.</summary>
+    public static HashSet<int> CodepointsFor(IEnumerable<string> texts)
+    {
+        var set = new HashSet<int>();
+        for (var c = 32; c < 127; c++) set.Add(c);
+        for (var c = 160; c < 384; c++) set.Add(c);
+        foreach (var c in "‘’‚“”„…–—•·€″′←→↑↓♪") set.Add(c);
+        for (var c = 0x3000; c < 0x3100; c++) set.Add(c);
+        for (var c = 0xFF01; c < 0xFF5F; c++) set.Add(c);
+        foreach (var text in texts)
+            foreach (var rune in text.EnumerateRunes())
+                if (rune.Value >= 32) set.Add(rune.Value);
+        return set;
+    }
+
+    /// <summary>The face of a font at a pixel size (rounded to whole pixels).</summary>
+    public FontFace Get(string font, float pixelSize)
+    {
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 400);
+        if (!_files.ContainsKey(font)) font = "regular";
+        if (_faces.TryGetValue((font, size), out var face)) return face;
+        var started = DateTime.UtcNow;
+        var loaded = Raylib.LoadFontEx(_files[font], size, _codepoints, _codepoints.Length);
+        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
+        {
+            Log.Error($"font could not be loaded: {_files[font]}; falling back to the built-in font");
+            loaded = Raylib.GetFontDefault();
+        }
+        else
+        {
+            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+        }
+        face = new FontFace(loaded);
+        _faces[(font, size)] = face;
+        Log.Info($"font '{font}' rasterised at {size} px with {_codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        return face;
+    }
+
+    public float Measure(ReadOnlySpan<char> text, float fontSize, string font)
+    {
+        var face = Get(font, MeasureSize);
+        var width = 0f;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length)
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+            width += face.Advance(cp, fontSize);
+        }
+        return width;
+    }
+
+    /// <summary>Characters of the texts that the font cannot draw (they would show as '?').</summary>
+    public List<Rune> Missing(string text)
+    {
+        var face = Get("regular", MeasureSize);
+        return text.EnumerateRunes().Where(r => r.Value >= 32 && !face.Has(r.Value)).Distinct().ToList();
+    }
+
+    public void Dispose()
+    {
+        foreach (var face in _faces.Values) face.Dispose();
+        _faces.Clear();
+    }
+}

@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace Vistas.Desktop.Rendering;
+
+/// <summary>One font rasterised at one pixel size, with a codepoint index so glyph lookups cost nothing per frame.</summary>
+public sealed unsafe class FontFace : IDisposable
+{
+    private readonly Dictionary<int, int> _index = new();
+    private readonly int _fallback;
+
+    public FontFace(Font font)
+    {
+        Font = font;
+        for (var i = 0; i < font.GlyphCount; i++) _index.TryAdd(font.Glyphs[i].Value, i);
+        _fallback = _index.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    public Font Font { get; }
+
+    public int BaseSize => Font.BaseSize;
+
+    public bool Has(int codepoint) => _index.ContainsKey(codepoint);
+
+    public int GlyphIndex(int codepoint) => _index.TryGetValue(codepoint, out var i) ? i : _fallback;
+
+    /// <summary>Advance of a codepoint in pixels at the given size.</summary>
+    public float Advance(int codepoint, float size)
+    {
+        var i = GlyphIndex(codepoint);
+        var glyph = Font.Glyphs[i];
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : Font.Recs[i].Width;
+        return advance * size / Font.BaseSize;
+    }
+
+    /// <summary>Draws one glyph with its top-left line corner at <paramref name="position"/> (pixels).</summary>
+    public void DrawGlyph(int codepoint, System.Numerics.Vector2 position, float size, Color tint)
+    {
+        var i = GlyphIndex(codepoint);
+        var rec = Font.Recs[i];
+        var glyph = Font.Glyphs[i];
+        var scale = size / Font.BaseSize;
+        float pad = Font.GlyphPadding;
+        var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
+        var dest = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
+            (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
+        Raylib.DrawTexturePro(Font.Texture, source, dest, System.Numerics.Vector2.Zero, 0, tint);
+    }
+
+    public void Dispose() => Raylib.UnloadFont(Font);
+}

@@ -1,0 +1,269 @@
+using System.Numerics;
+using Raylib_cs;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+using Color = Vistas.Engine.Ui.Color;
+using Image = Vistas.Engine.Ui.Image;
+
+namespace Vistas.Desktop.Rendering;
+
+/// <summary>
+/// Draws the scene: canvases in sort order, objects depth first (later siblings on top), each image, sprite and text
+/// through its object's full transform, group opacity multiplied down the tree, and a blurred canvas through <see cref="BlurPass"/>.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly TextureCache _textures = new();
+    private readonly TextLayoutCache _layouts = new();
+    private readonly BlurPass _blur = new();
+    private readonly FontCache _fonts;
+    private float _dpiScale = 1f;
+
+    public SceneRenderer(FontCache fonts) => _fonts = fonts;
+
+    public void Draw(Scene scene, float dpiScale)
+    {
+        _dpiScale = dpiScale;
+        var screen = scene.ScreenSize;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        foreach (var root in scene.RootsInDrawOrder())
+        {
+            if (!root.activeSelf) continue;
+            var s = scene.ScaleFactorOf(root);
+            var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
+            var blur = root.GetComponent<BlurEffect>();
+            if (blur != null && blur.Strength > 0.001f)
+            {
+                _blur.Begin((int)screen.X, (int)screen.Y);
+                DrawObject(root, toScreen, 1f);
+                _blur.EndAndDraw(blur.Radius * blur.Strength * s, blur.Downsample, blur.Passes, (int)screen.X, (int)screen.Y);
+            }
+            else
+            {
+                DrawObject(root, toScreen, 1f);
+            }
+        }
+        _layouts.Prune();
+    }
+
+    private void DrawObject(SceneObject obj, Matrix3x2 parentToScreen, float alpha)
+    {
+        if (!obj.activeSelf) return;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group != null) alpha *= group.Alpha;
+        if (alpha <= 0.002f) return;
+        var m = obj.Rect.LocalMatrix * parentToScreen;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Image image:
+                    DrawImage(obj, image, m, alpha);
+                    break;
+                case SpriteRenderer sprite:
+                    DrawSprite(obj, sprite, m, alpha);
+                    break;
+                case Text text:
+                    DrawText(obj, text, m, alpha);
+                    break;
+                case Button { HasFocus: true } button:
+                    DrawFocusRing(obj, button, m, alpha);
+                    break;
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) DrawObject(children[i], m, alpha);
+    }
+
+    private void DrawImage(SceneObject obj, Image image, Matrix3x2 m, float alpha)
+    {
+        var button = obj.GetComponent<Button>();
+        var tint = image.color;
+        var sprite = image.sprite;
+        if (button != null && button.TargetGraphic == image)
+        {
+            tint *= button.CurrentTint;
+            sprite = button.CurrentSprite ?? sprite;
+        }
+        tint = tint.WithAlpha(tint.A * alpha);
+        var top = tint;
+        var bottom = tint;
+        var gradient = obj.GetComponent<GradientEffect>();
+        if (gradient is { Enabled: true })
+        {
+            top = tint * gradient.Top;
+            bottom = tint * gradient.Bottom;
+        }
+        var (min, max) = obj.Rect.LocalRect;
+        if (sprite == null)
+        {
+            if (image.CornerRadius > 0 && IsAxisAligned(m))
+            {
+                var a = Vector2.Transform(new Vector2(min.X, max.Y), m);
+                var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
+                var rect = new Rectangle(a.X, a.Y, b.X - a.X, b.Y - a.Y);
+                var radius = image.CornerRadius * MathF.Abs(m.M11);
+                var roundness = Math.Clamp(2 * radius / MathF.Max(1, MathF.Min(rect.Width, rect.Height)), 0, 1);
+                Raylib.DrawRectangleRounded(rect, roundness, 12, QuadDrawer.ToRaylib(top));
+                return;
+            }
+            QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+            return;
+        }
+        if (_textures.Get(sprite.Path) is not { } texture) return;
+        switch (image.Type)
+        {
+            case ImageType.Sliced when sprite.Border != Vector4.Zero:
+                DrawSliced(texture, sprite, m, min, max, top, bottom);
+                break;
+            case ImageType.Cover:
+                DrawCover(texture, m, min, max, top, bottom);
+                break;
+            default:
+                var u0 = image.UvOffset.X;
+                var v0 = image.UvOffset.Y;
+                QuadDrawer.Draw(texture.Id, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom);
+                break;
+        }
+    }
+
+    private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)
+    {
+        if (renderer.sprite == null || _textures.Get(renderer.sprite.Path) is not { } texture) return;
+        var (min, max) = obj.Rect.LocalRect;
+        var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
+        var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
+        QuadDrawer.Draw(texture.Id, m, min, max, u0, 0, u1, 1, tint, tint);
+    }
+
+    private static void DrawCover(Texture2D texture, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
+    {
+        var rectAspect = (max.X - min.X) / MathF.Max(1, max.Y - min.Y);
+        var texAspect = texture.Width / (float)Math.Max(1, texture.Height);
+        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
+        if (rectAspect > texAspect)
+        {
+            var visible = texAspect / rectAspect;
+            v0 = (1 - visible) / 2;
+            v1 = 1 - v0;
+        }
+        else
+        {
+            var visible = rectAspect / texAspect;
+            u0 = (1 - visible) / 2;
+            u1 = 1 - u0;
+        }
+        QuadDrawer.Draw(texture.Id, m, min, max, u0, v0, u1, v1, top, bottom);
+    }
+
+    private static void DrawSliced(Texture2D texture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
+    {
+        // Border is (left, bottom, right, top) in pixels; corners keep their size unless the rectangle is smaller.
+        var b = sprite.Border;
+        var width = max.X - min.X;
+        var height = max.Y - min.Y;
+        var fx = MathF.Min(1, width / MathF.Max(1, b.X + b.Z));
+        var fy = MathF.Min(1, height / MathF.Max(1, b.Y + b.W));
+        Span<float> xs = [min.X, min.X + b.X * fx, max.X - b.Z * fx, max.X];
+        Span<float> ys = [max.Y, max.Y - b.W * fy, min.Y + b.Y * fy, min.Y];
+        Span<float> us = [0, b.X / sprite.Width, 1 - b.Z / sprite.Width, 1];
+        Span<float> vs = [0, b.W / sprite.Height, 1 - b.Y / sprite.Height, 1];
+        for (var row = 0; row < 3; row++)
+        {
+            var rowTop = Color.Lerp(top, bottom, (max.Y - ys[row]) / MathF.Max(1, height));
+            var rowBottom = Color.Lerp(top, bottom, (max.Y - ys[row + 1]) / MathF.Max(1, height));
+            for (var col = 0; col < 3; col++)
+            {
+                QuadDrawer.Draw(texture.Id, m, new Vector2(xs[col], ys[row + 1]), new Vector2(xs[col + 1], ys[row]),
+                    us[col], vs[row], us[col + 1], vs[row + 1], rowTop, rowBottom);
+            }
+        }
+    }
+
+    private void DrawText(SceneObject obj, Text text, Matrix3x2 m, float alpha)
+    {
+        if (text.Content.Length == 0 || text.VisibleCharacters == 0) return;
+        var (min, max) = obj.Rect.LocalRect;
+        var width = max.X - min.X;
+        var lines = _layouts.Lines(text, width, _fonts);
+        var lineHeight = text.FontSize * text.LineSpacing;
+        var blockHeight = lines.Count * lineHeight - (lineHeight - text.FontSize);
+        var height = max.Y - min.Y;
+        var align = (int)text.Alignment;
+        var vertical = align / 3;
+        var horizontal = align % 3;
+        var top = vertical switch
+        {
+            0 => max.Y,
+            1 => max.Y - (height - blockHeight) / 2,
+            _ => min.Y + blockHeight,
+        };
+        var pixelScale = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+        var pixelSize = text.FontSize * pixelScale;
+        if (pixelSize < 2) return;
+        var face = _fonts.Get(text.Font, pixelSize * _dpiScale);
+        var color = QuadDrawer.ToRaylib(text.color.WithAlpha(text.color.A * alpha));
+        var visible = text.VisibleCharacters < 0 ? text.Content.Length : text.VisibleCharacters;
+        var outline = text.Outline.Enabled ? QuadDrawer.ToRaylib(text.Outline.Color.WithAlpha(text.Outline.Color.A * alpha)) : default;
+        var outlinePixels = text.Outline.Distance * pixelScale;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (line.Start >= visible) break;
+            var x = horizontal switch
+            {
+                0 => min.X,
+                1 => min.X + (width - line.Width) / 2,
+                _ => max.X - line.Width,
+            };
+            var origin = Vector2.Transform(new Vector2(x, top - li * lineHeight), m);
+            var count = Math.Min(line.Length, visible - line.Start);
+            if (text.Outline.Enabled)
+            {
+                for (var k = 0; k < 8; k++)
+                {
+                    var angle = k * MathF.PI / 4;
+                    var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
+                    DrawRun(face, text.Content, line.Start, count, origin + offset, pixelSize, outline);
+                }
+            }
+            DrawRun(face, text.Content, line.Start, count, origin, pixelSize, color);
+        }
+    }
+
+    private static void DrawRun(FontFace face, string content, int start, int count, Vector2 origin, float size, Raylib_cs.Color color)
+    {
+        var pen = origin;
+        var end = start + count;
+        for (var i = start; i < end; i++)
+        {
+            int cp = content[i];
+            if (char.IsHighSurrogate(content[i]) && i + 1 < content.Length)
+            {
+                cp = char.ConvertToUtf32(content[i], content[i + 1]);
+                i++;
+            }
+            if (cp != ' ') face.DrawGlyph(cp, pen, size, color);
+            pen.X += face.Advance(cp, size);
+        }
+    }
+
+    private static void DrawFocusRing(SceneObject obj, Button button, Matrix3x2 m, float alpha)
+    {
+        var (min, max) = obj.Rect.LocalRect;
+        var a = Vector2.Transform(new Vector2(min.X, max.Y), m);
+        var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        var rect = new Rectangle(a.X - 6, a.Y - 6, b.X - a.X + 12, b.Y - a.Y + 12);
+        var pulse = 0.75f + 0.25f * MathF.Sin((float)button.Scene.Clock.UnscaledTime * 5f);
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.5f, 12, 3f, QuadDrawer.ToRaylib(new Color(1f, 0.93f, 0.7f, pulse * alpha)));
+    }
+
+    private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+
+    public void Dispose()
+    {
+        _blur.Dispose();
+        _textures.Dispose();
+    }
+}
