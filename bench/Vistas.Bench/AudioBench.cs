@@ -170,18 +170,37 @@ public static class AudioBench
         scene.Begin();
         looper.PlayFirstAudio("intro");
         var watch = Stopwatch.StartNew();
-        double last = 0;
-        long deliveredAtStart = RaylibAudioOutput.FramesDelivered;
+        double last = 0, nextReport = 1;
+        long deliveredAtStart = RaylibAudioOutput.FramesDelivered, deliveredAtReport = deliveredAtStart;
+        double slowest = double.MaxValue, fastest = 0, steadyFrom = -1;
+        long steadyFrames = 0;
         while (watch.Elapsed.TotalSeconds < seconds)
         {
             Thread.Sleep(16);
             double now = watch.Elapsed.TotalSeconds;
             scene.RunFrame(now - last);
             last = now;
+            if (now < nextReport)
+                continue;
+            long delivered = RaylibAudioOutput.FramesDelivered;
+            // The device takes a while to start pulling; the steady window begins after the first whole second it pulled in.
+            if (steadyFrom >= 0)
+            {
+                slowest = Math.Min(slowest, delivered - deliveredAtReport);
+                fastest = Math.Max(fastest, delivered - deliveredAtReport);
+            }
+            else if (delivered - deliveredAtReport > 0)
+            {
+                steadyFrom = now;
+                steadyFrames = delivered;
+            }
+            deliveredAtReport = delivered;
+            nextReport += 1;
         }
         double elapsed = watch.Elapsed.TotalSeconds;
-        long delivered = RaylibAudioOutput.FramesDelivered - deliveredAtStart;
-        Console.WriteLine($"device: {delivered} frames in {elapsed:F2} s = {delivered / elapsed:F1} frames/s against {Mixer.OutputRate}; DSP time {scene.Audio.DspTime:F3} s");
+        long end = RaylibAudioOutput.FramesDelivered;
+        Console.WriteLine($"device: {end - deliveredAtStart} frames in {elapsed:F2} s; DSP time {scene.Audio.DspTime:F3} s; the device began pulling within {steadyFrom:F0} s of opening");
+        Console.WriteLine($"device: steady rate {(end - steadyFrames) / (elapsed - steadyFrom):F1} frames/s against {Mixer.OutputRate} over {elapsed - steadyFrom:F1} s; single seconds between {slowest} and {fastest} frames");
         return 0;
     }
 
