@@ -194,6 +194,20 @@ public sealed class MusicLoopManagerTests : IDisposable
     }
 
     [Fact]
+    public void AFollowerThatNamesNoSectionLetsTheActiveOnePlayToTheEndOfItsClip()
+    {
+        var looper = Looper(Section("a", Clips.RampClip(8), 0, 6, "nowhere"));
+
+        looper.PlayFirstAudio("a");
+        long t = Mixer.FrameAt(looper.timedsp);
+        _s.Host.Advance(10);
+
+        Assert.True(looper.isPlaying);
+        Assert.Null(looper.sampleTimeLCActive);
+        Assert.Equal(t + Clips.Frames(8), _s.FirstSilence(t));
+    }
+
+    [Fact]
     public void StoppingSilencesEverySourceAndLeavesTheTable()
     {
         var looper = Looper(Section("a", Clips.Section(20, 16), 0, 16, loop: true));
