@@ -162,11 +162,6 @@ public static class AudioBench
             m.ArrayTimeLoop = Chain(Tone);
         });
         using var output = RaylibAudioOutput.Open(scene);
-        if (!output.HasDevice)
-        {
-            Console.WriteLine("device: no audio device");
-            return 1;
-        }
         scene.Begin();
         looper.PlayFirstAudio("intro");
         var watch = Stopwatch.StartNew();
@@ -198,6 +193,11 @@ public static class AudioBench
             nextReport += 1;
         }
         double elapsed = watch.Elapsed.TotalSeconds;
+        if (!output.HasDevice)
+        {
+            Console.WriteLine($"device: none; ran silent, DSP time {scene.Audio.DspTime:F3} s after {elapsed:F3} s of wall clock (the music began at 1 s)");
+            return 1;
+        }
         long end = RaylibAudioOutput.FramesDelivered;
         Console.WriteLine($"device: {end - deliveredAtStart} frames in {elapsed:F2} s; DSP time {scene.Audio.DspTime:F3} s; the device began pulling within {steadyFrom:F0} s of opening");
         Console.WriteLine($"device: steady rate {(end - steadyFrames) / (elapsed - steadyFrom):F1} frames/s against {Mixer.OutputRate} over {elapsed - steadyFrom:F1} s; single seconds between {slowest} and {fastest} frames");
