@@ -1,0 +1,86 @@
+namespace Vistas.Engine.Storage;
+
+/// <summary>
+/// The store file in the cloud folder. Sync tools may leave conflict copies beside it; their values join the merge by the
+/// same rule but they are never taken as the file itself, and the store leaves them where they are.
+/// Runs on the cloud worker only, because a folder on a dead network mount can block any call for minutes.
+/// </summary>
+internal sealed class CloudCopy(StoreOptions options, string folder)
+{
+    private readonly IStoreFileSystem _fs = options.FileSystem;
+
+    public string Folder => folder;
+
+    public string MainPath => Path.Combine(folder, options.FileName);
+
+    public CloudRead Read() => Read(setAsideUnreadable: false, out _);
+
+    /// <summary>Merges <paramref name="mine"/> into the cloud copy and writes it when that changes anything.</summary>
+    public CloudRead Push(StoreDocument mine)
+    {
+        var read = Read(setAsideUnreadable: true, out var main);
+        if (!read.Reachable || read.Content == null) return read;
+        var merged = read.Content.Clone();
+        merged.MergeFrom(mine);
+        if (main != null && merged.SameAs(main)) return read with { Content = merged };
+        try
+        {
+            AtomicFile.Write(_fs, MainPath, StoreFileFormat.Write(merged), null);
+            return read with { Content = merged };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return read with { Content = null, Reachable = SafeExists(), Error = $"cannot write {MainPath}: {e.Message}" };
+        }
+    }
+
+    private CloudRead Read(bool setAsideUnreadable, out StoreDocument? main)
+    {
+        main = null;
+        var notes = new List<string>();
+        try
+        {
+            if (!_fs.DirectoryExists(folder)) return new CloudRead(false, null, $"the cloud folder {folder} is not reachable", notes);
+            var merged = new StoreDocument();
+            var bytes = _fs.ReadAllBytes(MainPath);
+            if (bytes != null)
+            {
+                main = StoreFileFormat.TryRead(bytes, out var reason);
+                if (main != null) merged.MergeFrom(main);
+                else if (setAsideUnreadable) notes.Add(SetAside(reason));
+                else notes.Add($"store: the cloud copy {MainPath} cannot be loaded ({reason}); it is set aside at the next upload");
+            }
+            foreach (var name in _fs.FileNames(folder).Where(n => StoreFileNames.IsConflictCopy(n, options.FileName)))
+            {
+                var path = Path.Combine(folder, name);
+                var copy = _fs.ReadAllBytes(path) is { } b ? StoreFileFormat.TryRead(b, out _) : null;
+                if (copy != null) merged.MergeFrom(copy);
+                else notes.Add($"store: the conflict copy {path} cannot be loaded; it is left as it is");
+            }
+            return new CloudRead(true, merged, null, notes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new CloudRead(SafeExists(), null, $"cannot read the cloud folder {folder}: {e.Message}", notes);
+        }
+    }
+
+    private string SetAside(string reason)
+    {
+        var aside = Path.Combine(folder, StoreFileNames.SetAside(options.FileName, options.UtcNow(), options.DeviceId));
+        _fs.Move(MainPath, aside);
+        return $"store: the cloud copy {MainPath} cannot be loaded ({reason}); kept as {aside}";
+    }
+
+    private bool SafeExists()
+    {
+        try
+        {
+            return _fs.DirectoryExists(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+}

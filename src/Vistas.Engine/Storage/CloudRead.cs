@@ -1,0 +1,4 @@
+namespace Vistas.Engine.Storage;
+
+/// <summary>What the cloud folder held: the merge of the store file and its conflict copies, or why it could not be read.</summary>
+internal sealed record CloudRead(bool Reachable, StoreDocument? Content, string? Error, IReadOnlyList<string> Notes);

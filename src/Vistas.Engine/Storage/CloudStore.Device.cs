@@ -1,0 +1,43 @@
+using Vistas.Engine.Logging;
+
+namespace Vistas.Engine.Storage;
+
+public sealed partial class CloudStore
+{
+    private void SaveDevice()
+    {
+        if (!_deviceDirty) return;
+        try
+        {
+            var clearing = _pendingClear;
+            _doc = _device.Save(MergeForDisk, backupToo: clearing);
+            _clock = Math.Max(_clock, _doc.HighestVersion);
+            _pendingKeys.Clear();
+            _pendingClear = false;
+            _deviceDirty = false;
+            if (_deviceFailing) Log.Info($"store: saved {_device.MainPath} again");
+            _deviceFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _deviceFailing = true;
+            Log.Error($"store: cannot save {_device.MainPath}: {e.Message}; the old file is kept, progress stays in memory and the next save tries again");
+        }
+    }
+
+    /// <summary>
+    /// Runs under the data folder's lock with what another process may have written meanwhile. This process's own
+    /// unsaved writes get versions above everything on disk here, so between processes the later save is the later write.
+    /// </summary>
+    private StoreDocument MergeForDisk(StoreDocument? disk)
+    {
+        var next = _doc.Clone();
+        var mine = _pendingKeys.Where(next.Entries.ContainsKey).ToDictionary(k => k, k => next.Entries[k], StringComparer.Ordinal);
+        var seenOnDisk = disk?.HighestVersion ?? 0;
+        if (disk != null) next.MergeFrom(disk);
+        var top = Math.Max(_clock, next.HighestVersion);
+        if (_pendingClear && _doc.ClearedThrough <= seenOnDisk) next.ClearThrough(++top);
+        foreach (var (key, entry) in mine) next.Entries[key] = entry.Version > next.ClearedThrough && entry.Version > seenOnDisk ? entry : entry with { Version = ++top };
+        return next;
+    }
+}

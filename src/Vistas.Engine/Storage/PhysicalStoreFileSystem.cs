@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+
+namespace Vistas.Engine.Storage;
+
+/// <summary>The real file system. Locks are the runtime's exclusive file share (flock on Unix), freed by the kernel when a process dies.</summary>
+internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
+{
+    public byte[]? ReadAllBytes(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    public Stream CreateNew(string path) => new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+
+    public void Replace(string source, string destination, string? backup)
+    {
+        // File.Replace links the old file to the backup name before the rename, so the destination never goes missing.
+        if (backup != null && File.Exists(destination)) File.Replace(source, destination, backup, ignoreMetadataErrors: true);
+        else File.Move(source, destination, overwrite: true);
+    }
+
+    public void Move(string source, string destination) => File.Move(source, destination, overwrite: false);
+
+    public void Delete(string path) => File.Delete(path);
+
+    public void SyncDirectory(string path)
+    {
+        // Windows journals the rename itself; on Unix the folder's entry is durable only after an fsync of the folder.
+        if (OperatingSystem.IsWindows()) return;
+        var fd = Open(path, 0);
+        if (fd < 0) throw new IOException($"cannot open the folder {path} to sync it (errno {Marshal.GetLastPInvokeError()})");
+        try
+        {
+            if (Fsync(fd) != 0) throw new IOException($"cannot sync the folder {path} (errno {Marshal.GetLastPInvokeError()})");
+        }
+        finally
+        {
+            _ = Close(fd);
+        }
+    }
+
+    public bool DirectoryExists(string path) => Directory.Exists(path);
+
+    public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public IEnumerable<string> FileNames(string directory) => Directory.EnumerateFiles(directory).Select(p => Path.GetFileName(p)!).ToList();
+
+    public Stream? TryLock(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException e) when (IsHeldElsewhere(e))
+        {
+            return null;
+        }
+    }
+
+    // Sharing and lock violations on Windows; EWOULDBLOCK (Linux 11, macOS 35) from flock on Unix.
+    private static bool IsHeldElsewhere(IOException e) =>
+        e.HResult is unchecked((int)0x80070020) or unchecked((int)0x80070021) || (!OperatingSystem.IsWindows() && e.HResult is 11 or 35);
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync", SetLastError = true)]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close", SetLastError = true)]
+    private static extern int Close(int fd);
+}

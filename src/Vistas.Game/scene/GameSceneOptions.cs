@@ -1,0 +1,21 @@
+using Vistas.Engine.Resources;
+using Vistas.Engine.Storage;
+
+namespace Vistas.Game.scene;
+
+/// <summary>What the authored scene is built from: pictures and sounds, the story folder, the store and the link addresses.</summary>
+public sealed class GameSceneOptions
+{
+    /// <summary>The shipped resource root: pictures, sounds, fonts, the label table.</summary>
+    public required ResourceRoot Assets { get; init; }
+
+    /// <summary>Where the story sheets come from; the shipped assets unless an author plays another story.</summary>
+    public ResourceRoot? Story { get; init; }
+
+    public required CloudStore Store { get; init; }
+
+    /// <summary>Where an unreadable save is copied before anything overwrites it.</summary>
+    public string? DataFolder { get; init; }
+
+    public GameLinks Links { get; init; } = new();
+}

@@ -1,0 +1,179 @@
+using Vistas.Engine.Storage;
+
+namespace Vistas.Engine.Tests.Storage;
+
+public class CloudCopyTests
+{
+    private static StoreDocument CloudFile(StoreHarness h) =>
+        StoreFileFormat.TryRead(File.ReadAllBytes(Path.Combine(h.Cloud, "store.json")), out _)!;
+
+    [Fact]
+    public void Two_machines_sharing_a_cloud_folder_take_the_latest_write_each_way()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start("deck");
+        var desk = h.Start(h.Options("desk"), record: true);
+
+        StoreHarness.Write(deck, "deck 1");
+        h.Settle(deck);
+        h.Reload(desk);
+        Assert.Equal("deck 1", StoreHarness.Read(desk));
+        Assert.Contains("new savemorvex", h.Events);
+
+        StoreHarness.Write(desk, "desk 2");
+        h.Settle(desk);
+        h.Reload(deck);
+        Assert.Equal("desk 2", StoreHarness.Read(deck));
+    }
+
+    [Theory]
+    [InlineData(365.0)]
+    [InlineData(-365.0)]
+    public void A_machine_with_a_wrong_clock_cannot_reorder_writes(double skewDays)
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var wrong = h.Start("wrong", clock: () => DateTimeOffset.UtcNow.AddDays(skewDays));
+        var right = h.Start("right");
+
+        StoreHarness.Write(wrong, "first");
+        h.Settle(wrong);
+        h.Reload(right);
+        StoreHarness.Write(right, "second");
+        h.Settle(right);
+        h.Reload(wrong);
+
+        Assert.Equal("second", StoreHarness.Read(wrong));
+        Assert.Equal("second", StoreHarness.Read(right));
+        StoreHarness.Write(wrong, "third");
+        h.Settle(wrong);
+        h.Reload(right);
+        Assert.Equal("third", StoreHarness.Read(right));
+    }
+
+    [Theory]
+    [InlineData("store.sync-conflict-20261223-101500-ABCDEFG.json", true)]
+    [InlineData("store (deck's conflicted copy 2026-12-23).json", true)]
+    [InlineData("store (conflicted copy 2026-12-23 101500).json", true)]
+    [InlineData(".syncthing.store.json.tmp", false)]
+    [InlineData("~syncthing~store.json.tmp", false)]
+    [InlineData("store.json.unreadable-20261223T101500000Z-deck-abcdef", false)]
+    [InlineData("notes.json", false)]
+    public void A_conflict_copy_joins_the_merge_by_the_same_rule_and_other_files_are_ignored(string name, bool merged)
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.json"), Single("in the main file", 5));
+        File.WriteAllBytes(Path.Combine(h.Cloud, name), Single("in a side file, newer", 6));
+
+        var reader = h.Start("reader");
+        Assert.Equal(merged ? "in a side file, newer" : "in the main file", StoreHarness.Read(reader));
+        Assert.True(File.Exists(Path.Combine(h.Cloud, name)));
+    }
+
+    [Fact]
+    public void An_older_conflict_copy_is_never_taken_over_the_main_file()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.json"), Single("in the main file", 6));
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.sync-conflict-20261223-101500-ABCDEFG.json"), Single("in a side file, older", 5));
+
+        Assert.Equal("in the main file", StoreHarness.Read(h.Start("reader")));
+    }
+
+    private static byte[] Single(string value, long version)
+    {
+        var doc = new StoreDocument();
+        doc.Entries[StoreHarness.Key] = new StoreEntry(value, version, DateTimeOffset.UtcNow, "elsewhere");
+        return StoreFileFormat.Write(doc);
+    }
+
+    [Fact]
+    public void Delete_all_empties_the_cloud_copy_and_no_stale_conflict_copy_brings_the_value_back()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start("deck");
+        var desk = h.Start("desk");
+        StoreHarness.Write(deck, "progress");
+        h.Settle(deck);
+        File.Copy(Path.Combine(h.Cloud, "store.json"), Path.Combine(h.Cloud, "store.sync-conflict-20261223-101500-ABCDEFG.json"));
+        h.Reload(desk);
+        Assert.Equal("progress", StoreHarness.Read(desk));
+
+        deck.DeleteAll();
+        h.Settle(deck);
+        Assert.Empty(CloudFile(h).Entries);
+        h.Reload(desk);
+        Assert.Equal("", StoreHarness.Read(desk));
+        using var fresh = h.Start("fresh");
+        Assert.Equal("", StoreHarness.Read(fresh));
+    }
+
+    [Fact]
+    public void The_folder_going_away_and_coming_back_loses_no_write()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start(h.Options("deck"), record: true);
+        StoreHarness.Write(deck, "before");
+        h.Settle(deck);
+
+        Directory.Move(h.Cloud, h.Cloud + "-away");
+        StoreHarness.Write(deck, "while away");
+        h.Settle(deck);
+        Assert.False(deck.IsSignedIn);
+        Assert.Contains("save False", h.Events);
+        h.Reload(deck);
+        Assert.Equal("while away", StoreHarness.Read(deck));
+
+        Directory.Move(h.Cloud + "-away", h.Cloud);
+        h.Reload(deck);
+        Assert.True(deck.IsSignedIn);
+        Assert.Equal("while away", CloudFile(h).Entries[StoreHarness.Key].Value);
+        Assert.Equal(["signed-in False", "signed-in True"], h.Events.Where(e => e.StartsWith("signed-in", StringComparison.Ordinal)).Skip(1));
+    }
+
+    [Fact]
+    public void A_folder_that_comes_back_empty_receives_the_saved_value_and_a_fresh_machine_never_pushes_an_empty_one()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "progress");
+        h.Settle(deck);
+
+        using (var fresh = h.Start("fresh"))
+        {
+            Assert.Equal("progress", StoreHarness.Read(fresh));
+            fresh.Save();
+            h.Settle(fresh);
+        }
+        Assert.Equal("progress", CloudFile(h).Entries[StoreHarness.Key].Value);
+
+        Directory.Delete(h.Cloud, recursive: true);
+        Directory.CreateDirectory(h.Cloud);
+        h.Reload(deck);
+        deck.Save();
+        h.Settle(deck);
+        Assert.Equal("progress", CloudFile(h).Entries[StoreHarness.Key].Value);
+    }
+
+    [Fact]
+    public void An_unreadable_cloud_copy_is_kept_under_a_new_name_before_an_upload_replaces_it()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        File.WriteAllText(Path.Combine(h.Cloud, "store.json"), "{\"half\":");
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "progress");
+        h.Settle(deck);
+
+        Assert.Equal("progress", CloudFile(h).Entries[StoreHarness.Key].Value);
+        var aside = Assert.Single(Directory.GetFiles(h.Cloud, "store.json.unreadable-*"));
+        Assert.Equal("{\"half\":", File.ReadAllText(aside));
+        Assert.Contains(h.LogLines, l => l.Contains(aside));
+    }
+}
