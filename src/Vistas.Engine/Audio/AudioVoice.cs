@@ -157,30 +157,15 @@ public sealed class AudioVoice
     private bool MixWhole(Span<float> output, int offset, int frames, float gainStep)
     {
         var clip = _clip!;
-        var data = clip.Samples;
         long start = (long)_position;
         int count = (int)Math.Clamp(clip.Frames - start, 0, frames - offset);
-        float gain = _appliedGain;
-        if (clip.Channels == 2)
-        {
-            for (int k = 0; k < count; k++, gain += gainStep)
-            {
-                long s = (start + k) * 2;
-                int o = (offset + k) * 2;
-                output[o] += data[s] * gain;
-                output[o + 1] += data[s + 1] * gain;
-            }
-        }
+        var dst = output.Slice(offset * 2, count * 2);
+        if (clip.Channels == 2 && gainStep == 0f)
+            SampleMath.AddScaled(clip.Samples.AsSpan((int)(start * 2), count * 2), dst, _appliedGain);
+        else if (clip.Channels == 2)
+            SampleMath.AddRampedStereo(clip.Samples.AsSpan((int)(start * 2), count * 2), dst, _appliedGain, gainStep);
         else
-        {
-            for (int k = 0; k < count; k++, gain += gainStep)
-            {
-                float v = data[start + k] * gain;
-                int o = (offset + k) * 2;
-                output[o] += v;
-                output[o + 1] += v;
-            }
-        }
+            SampleMath.AddRampedMono(clip.Samples.AsSpan((int)start, count), dst, _appliedGain, gainStep);
         _position = start + count;
         return _position >= clip.Frames;
     }
@@ -188,33 +173,15 @@ public sealed class AudioVoice
     private bool MixInterpolated(Span<float> output, int offset, int frames, float gainStep)
     {
         var clip = _clip!;
-        var data = clip.Samples;
-        int channels = clip.Channels;
-        long length = clip.Frames;
-        double pos = _position;
-        double step = _pitch;
-        float gain = _appliedGain;
-        for (int k = offset; k < frames; k++, gain += gainStep)
-        {
-            if (pos >= length)
-            {
-                _position = pos;
-                return true;
-            }
-            long i = (long)pos;
-            float frac = (float)(pos - i);
-            bool hasNext = i + 1 < length;
-            for (int c = 0; c < Mixer.Channels; c++)
-            {
-                int src = channels == 2 ? c : 0;
-                float a = data[i * channels + src];
-                float b = hasNext ? data[(i + 1) * channels + src] : 0f;
-                output[k * 2 + c] += (a + (b - a) * frac) * gain;
-            }
-            pos += step;
-        }
-        _position = pos;
-        return pos >= length;
+        long pos = SampleMath.ToFixed(_position);
+        long step = SampleMath.ToFixed(_pitch);
+        var dst = output[(offset * 2)..];
+        int count = frames - offset;
+        int done = clip.Channels == 2
+            ? SampleMath.AddInterpolatedStereo(clip.Samples, clip.Frames, ref pos, step, dst, count, _appliedGain, gainStep)
+            : SampleMath.AddInterpolatedMono(clip.Samples, clip.Frames, ref pos, step, dst, count, _appliedGain, gainStep);
+        _position = SampleMath.FromFixed(pos);
+        return done < count || pos >= (long)clip.Frames << 32;
     }
 
     private enum VoiceState

@@ -17,7 +17,7 @@ internal static class ClipLoader
                 Log.Warn($"Audio clip {path} holds no samples.");
             return AudioClip.FromPcm(Path.GetFileNameWithoutExtension(path), decoded.Samples, decoded.Channels, decoded.SampleRate);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {
             Log.Error($"Audio clip {path} could not be loaded: {e.Message}");
             return null;

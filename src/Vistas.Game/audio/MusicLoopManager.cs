@@ -57,6 +57,11 @@ public partial class MusicLoopManager : Component, IFixedUpdatable, IApplication
     public void PlayFirstAudio(string TimeID)
     {
         isPlaying = false;
+        if (musicSources.Length < 2)
+        {
+            Log.Warn($"{nameof(MusicLoopManager)} on '{gameObject.Name}' needs two music sources and has {musicSources.Length}; the music stays off");
+            return;
+        }
         var section = LoadTimeID(TimeID);
         if (section == null)
             return;

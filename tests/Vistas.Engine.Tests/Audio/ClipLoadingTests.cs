@@ -64,6 +64,28 @@ public class ClipLoadingTests
     }
 
     [Fact]
+    public void TheResourceRootFindsAClipInItsAudioFolderAndLogsOneThatIsMissing()
+    {
+        string root = Path.Combine(Path.GetTempPath(), $"res-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(Path.Combine(root, "Audio"));
+        File.Copy(Fixture("sine440.ogg"), Path.Combine(root, "Audio", "theme.ogg"));
+        var lines = new List<string>();
+        using var _ = Vistas.Engine.Logging.Log.Subscribe(lines.Add);
+        try
+        {
+            var resources = new Vistas.Engine.Resources.ResourceRoot(root);
+
+            Assert.NotNull(resources.LoadClip("theme"));
+            Assert.Null(resources.LoadClip("missing"));
+            Assert.Contains(lines, l => l.Contains("missing.ogg"));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
     public void ResamplingGivesTheRoundedFrameCountAndSameRateIsUntouched()
     {
         var samples = new float[44100 * 2 + 2];

@@ -211,6 +211,60 @@ public class MixerTests
     }
 
     [Fact]
+    public void CommandsFromTheMainThreadWhileTheAudioThreadMixesNeverTearABuffer()
+    {
+        var clip = TestClips.Constant(2400, 0.25f);
+        Exception? failure = null;
+        float oddSample = 0f;
+        bool running = true;
+        var audioThread = new Thread(() =>
+        {
+            var buffer = new float[256 * 2];
+            try
+            {
+                while (Volatile.Read(ref running))
+                {
+                    _mixer.Render(buffer);
+                    foreach (float sample in buffer)
+                    {
+                        if (sample * 4 != MathF.Round(sample * 4))
+                            oddSample = sample;
+                    }
+                }
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        audioThread.Start();
+
+        var voices = new List<AudioVoice>();
+        for (int i = 0; i < 3000; i++)
+        {
+            var voice = _mixer.CreateVoice();
+            voice.Clip = clip;
+            voice.Time = i % 7 * 0.001f;
+            if (i % 2 == 0)
+                voice.Play();
+            else
+                voice.PlayScheduled(_mixer.DspTime + 0.001);
+            voices.Add(voice);
+            if (voices.Count > 3)
+            {
+                _mixer.RemoveVoice(voices[0]);
+                voices.RemoveAt(0);
+            }
+        }
+        Volatile.Write(ref running, false);
+        audioThread.Join();
+
+        Assert.Null(failure);
+        Assert.Equal(0f, oddSample);
+        Assert.Equal(3, _mixer.VoiceCount);
+    }
+
+    [Fact]
     public void MixingABufferAllocatesNothing()
     {
         for (int i = 0; i < 8; i++)

@@ -1,0 +1,17 @@
+namespace Vistas.Bench;
+
+/// <summary>Runs the benchmark named by the first argument and prints its figures.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "audio":
+                return AudioBench.Run(args[1..]);
+            default:
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS]");
+                return 2;
+        }
+    }
+}
