@@ -40,5 +40,27 @@ public static class Catalogue
         yield return new("VEB", Cape.Dark);
         yield return new("TEND", Cape.TogetherInGold);
         yield return new("NEND", Cape.ApartAtSunset);
+        yield return new("vista_scenery", VistaScenery.Draw);
+        yield return new("menu_background", MenuBackground.Draw);
+        yield return new("splash_logo", Logo.Draw);
+        yield return new("panel", Panels.Dark);
+        yield return new("panel_light", Panels.Light);
+        yield return new("button_normal", Panels.ButtonNormal);
+        yield return new("button_pressed", Panels.ButtonPressed);
+        yield return new("button_disabled", Panels.ButtonDisabled);
+        yield return new("button_round", Panels.Round);
+        yield return new("icon_home", Icons.Home);
+        yield return new("icon_continue", Icons.Continue);
+        yield return new("icon_lock", Icons.Lock);
+        yield return new("icon_close", Icons.Close);
+        yield return new("badge", Panels.Badge);
+        yield return new("speaker_mas", SpeakerBoxes.Mas);
+        yield return new("speaker_non", SpeakerBoxes.Non);
+        yield return new("portrait_mas", Portraits.Mas);
+        yield return new("portrait_non", Portraits.Non);
+        yield return new("narration_panel", Panels.Narration);
+        yield return new("curtain", Panels.Curtain);
+        yield return new("gallery_frame", Panels.GalleryFrame);
+        yield return new("icon", AppIcon.Draw);
     }
 }

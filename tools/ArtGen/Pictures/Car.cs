@@ -38,7 +38,8 @@ public static class Car
         return c;
     }
 
-    private static Shape Outline()
+    /// <summary>The body outline, wheel arches cut out.</summary>
+    public static Shape Outline()
     {
         var b = new PathBuilder().MoveTo(30, Sill)
             .CubicTo(18, 250, 14, 225, 16, 200)

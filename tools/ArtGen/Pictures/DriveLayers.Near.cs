@@ -22,7 +22,7 @@ public static partial class DriveLayers
             c.Fill(bush, colour);
             c.Fill(bush, LinearGradient.Vertical(ground(x) - 90, ground(x), Rgba.Hex("#d8e8b0").Fade(0.35f), Rgba.Hex("#d8e8b0").Fade(0)), 1f, BlendMode.Atop);
         }
-        c.Fill(Geo.Under(ground, -8, 3848, 402), LinearGradient.Vertical(NearGround - 20, 260, Rgba.Hex("#78a25e"), Rgba.Hex("#5b8549")));
+        c.Fill(Geo.Under(ground, 0, 3840, 402), LinearGradient.Vertical(NearGround - 20, 260, Rgba.Hex("#78a25e"), Rgba.Hex("#5b8549")));
         c.Fill(Trees.Grass(rng, 0, 3840, ground, 10, 34, 7), Rgba.Hex("#6f9a56"));
         c.Fill(Trees.Grass(rng, 0, 3840, x => ground(x) + 10, 8, 26, 9), Rgba.Hex("#86ad66"));
         for (var i = 0; i < 6; i++) Post(c, 320 + i * 640, ground(320 + i * 640) + 18);

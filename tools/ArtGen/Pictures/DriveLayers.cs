@@ -51,7 +51,7 @@ public static partial class DriveLayers
         foreach (var x in new[] { 700f, 2300f, 3300f }) Farmhouse(c, rng, x, hills(x) + 14);
         var near = Scenery.RidgeLine(34, 835, 60, 384, 10, 3);
         Scenery.Ridge(c, near, Rgba.Hex("#7a9f68"), Rgba.Hex("#93b27d"), 780, 900);
-        Scenery.Mottle(c, 35, 128, Rgba.Hex("#5e8452"), 0.3f, 780);
+        Scenery.Mottle(c, 35, 128, Rgba.Hex("#5e8452"), 0.3f);
         Poles(c, near);
         Fence(c, near, 1400, 2100);
         Fence(c, near, 3500, 3840 + 300);

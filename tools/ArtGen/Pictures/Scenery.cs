@@ -36,14 +36,17 @@ public static class Scenery
     public static void Ridge(Canvas c, Func<float, float> top, Rgba colour, Rgba foot, float topY, float bottomY,
         float step = 3f)
     {
-        c.Fill(Geo.Under(top, -8, c.Width + 8, c.Height + 2, step),
+        // A tiling canvas repeats the shape itself; overlapping copies at the edges would show as a seam.
+        var margin = c.WrapX ? 0 : 8;
+        c.Fill(Geo.Under(top, -margin, c.Width + margin, c.Height + 2, step),
             LinearGradient.Vertical(topY, bottomY, colour, foot));
     }
 
     /// <summary>A soft band of haze lying on the land.</summary>
     public static void Haze(Canvas c, Rgba colour, float y0, float y1, float strength)
     {
-        c.Fill(Geo.Rect(-4, y0, c.Width + 8, y1 - y0),
+        var margin = c.WrapX ? 0 : 4;
+        c.Fill(Geo.Rect(-margin, y0, c.Width + 2 * margin, y1 - y0),
             new LinearGradient(new Vector2(0, y0), new Vector2(0, y1),
                 new GradientStops((0, colour.Fade(0)), (0.6f, colour.Fade(strength)), (1, colour.Fade(0)))));
     }

@@ -24,17 +24,25 @@ public static class PngWriter
         Chunk(file, "IEND", []);
     }
 
+    /// <summary>A 4×4 ordered-dither threshold, so soft gradients do not break into bands at 8 bits.</summary>
+    private static readonly float[] Bayer = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+
     private static byte[] ToStraightBytes(Canvas c)
     {
         var p = c.Pixels;
         var bytes = new byte[c.Width * c.Height * 4];
-        for (var i = 0; i < p.Length; i += 4)
+        for (var y = 0; y < c.Height; y++)
         {
-            var a = Math.Clamp(p[i + 3], 0, 1);
-            var a8 = (byte)MathF.Round(a * 255);
-            if (a8 == 0) continue;
-            for (var k = 0; k < 3; k++) bytes[i + k] = (byte)MathF.Round(Math.Clamp(p[i + k] / a, 0, 1) * 255);
-            bytes[i + 3] = a8;
+            for (var x = 0; x < c.Width; x++)
+            {
+                var i = (y * c.Width + x) * 4;
+                var a = Math.Clamp(p[i + 3], 0, 1);
+                var a8 = (byte)MathF.Round(a * 255);
+                if (a8 == 0) continue;
+                var d = (Bayer[(y & 3) * 4 + (x & 3)] + 0.5f) / 16f;
+                for (var k = 0; k < 3; k++) bytes[i + k] = (byte)Math.Min(255, MathF.Floor(Math.Clamp(p[i + k] / a, 0, 1) * 255 + d));
+                bytes[i + 3] = a8;
+            }
         }
         return bytes;
     }
