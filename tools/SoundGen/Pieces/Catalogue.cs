@@ -10,5 +10,6 @@ public static class Catalogue
         new TrueEndingPiece(),
         new ButtonSound(),
         new TextSound(),
+        new CarSound(),
     ];
 }
