@@ -11,5 +11,6 @@ public static class Catalogue
         new ButtonSound(),
         new TextSound(),
         new CarSound(),
+        new VistaAmbiencePiece(),
     ];
 }
