@@ -7,8 +7,8 @@ namespace SoundGen.Pieces;
 /// The car, one clip in three sections: the starter cranks and the engine catches ("start"), a steady driving
 /// hum ("drive", which repeats), and the engine winding down and stopping ("end").
 /// From just before the drive section to the end point and a little beyond it, everything in the hum repeats
-/// every four seconds: the engine's firing rate makes a whole number of cycles in four seconds, its slow
-/// wobbles divide four seconds, and the noise is indexed modulo four seconds. So the sound after the drive
+/// every eight seconds: the engine's firing rate makes a whole number of cycles in eight seconds, its slow
+/// wobbles divide eight seconds, and the noise is indexed modulo eight seconds. So the sound after the drive
 /// section's end point is the sound after its start point, and jumping back is seamless even when the jump
 /// is taken a little late.
 /// </summary>
@@ -16,9 +16,9 @@ public sealed class CarSound : IPiece
 {
     public const double StartEnd = 1.5;
     public const double DriveStart = 1.5;
-    public const double DriveEnd = 5.5;
-    public const double EndStart = 6.0;
-    public const double Length = 8.5;
+    public const double DriveEnd = 9.5;
+    public const double EndStart = 10.0;
+    public const double Length = 12.5;
 
     private const double Firing = 36;
     private const double Settled = 1.35;
@@ -77,10 +77,10 @@ public sealed class CarSound : IPiece
             }
 
             double thump = 0;
-            if (t is > 7.55 and < 8.1)
+            if (t > EndStart + 1.55 && t < EndStart + 2.1)
             {
                 thumpPhase += 52 / (double)StereoBuffer.SampleRate;
-                double s = t - 7.55;
+                double s = t - EndStart - 1.55;
                 thump = 0.5 * Math.Sin(Oscillators.TwoPi * thumpPhase) * Smooth(0, 0.004, s) * Math.Exp(-s / 0.08);
             }
 
@@ -115,7 +115,7 @@ public sealed class CarSound : IPiece
             return 9 + (58 - 9) * Smooth(0.7, 1.0, t);
         }
 
-        double wobble = Smooth(1.0, Settled, t) * (0.5 * Math.Sin(Oscillators.TwoPi * t / Period) + 0.3 * Math.Sin(Oscillators.TwoPi * t / (Period / 2)));
+        double wobble = Smooth(1.0, Settled, t) * (0.5 * Math.Sin(Oscillators.TwoPi * t / (Period / 2)) + 0.3 * Math.Sin(Oscillators.TwoPi * t / (Period / 4)));
         double steady = Firing + (58 - Firing) * (1 - Smooth(1.0, Settled, t)) + wobble;
         return t < EndStart ? steady : steady * Math.Exp(-(t - EndStart) / 0.9);
     }
@@ -123,12 +123,12 @@ public sealed class CarSound : IPiece
     private static double EngineLevel(double t)
     {
         double caught = Smooth(0.7, 0.95, t) * (1 + 0.25 * (1 - Smooth(0.95, Settled, t)));
-        double wobble = 1 + Smooth(1.0, Settled, t) * (0.04 * Math.Sin(Oscillators.TwoPi * t / (Period / 2)) + 0.03 * Math.Sin(Oscillators.TwoPi * t / (Period / 3)));
-        double windDown = t < EndStart ? 1 : Math.Exp(-(t - EndStart) / 0.8) * (1 - Smooth(7.3, 7.9, t));
+        double wobble = 1 + Smooth(1.0, Settled, t) * (0.04 * Math.Sin(Oscillators.TwoPi * t / (Period / 4)) + 0.03 * Math.Sin(Oscillators.TwoPi * t / (Period / 6)));
+        double windDown = t < EndStart ? 1 : Math.Exp(-(t - EndStart) / 0.8) * (1 - Smooth(EndStart + 1.3, EndStart + 1.9, t));
         return caught * wobble * windDown;
     }
 
-    private static double RoadLevel(double t) => Smooth(0.9, Settled, t) * (1 - Smooth(EndStart, 7.3, t));
+    private static double RoadLevel(double t) => Smooth(0.9, Settled, t) * (1 - Smooth(EndStart, EndStart + 1.3, t));
 
     private static double Smooth(double from, double to, double t)
     {
