@@ -17,6 +17,7 @@ public sealed class NoiseWash(double cutoffHz, double shimmer, double riseShare)
         var random = new SeededRandom(note.Seed);
         var body = new StateVariableFilter(cutoffHz * random.Range(0.75, 1.25), 0.7);
         var sparkle = new StateVariableFilter(2600 * random.Range(0.8, 1.3), 1.2);
+        var soften = new OnePole(5000);
         var (gl, gr) = PanLaw.Gains(note.Pan);
         int start = StereoBuffer.ToSamples(note.Start);
         int count = StereoBuffer.ToSamples(note.Duration);
@@ -29,7 +30,7 @@ public sealed class NoiseWash(double cutoffHz, double shimmer, double riseShare)
             double x = Noise.At(note.Seed, i);
             body.Process(x);
             sparkle.Process(x);
-            double y = (body.Low + shimmer * sparkle.Band * w) * w * note.Velocity;
+            double y = soften.LowPass(body.Low + shimmer * sparkle.Band * w) * w * note.Velocity;
             target.Add(start + i, (float)(y * gl), (float)(y * gr));
         }
     }

@@ -10,5 +10,7 @@ public static class Catalogue
         new TrueEndingPiece(),
         new ButtonSound(),
         new TextSound(),
+        new CarSound(),
+        new VistaAmbiencePiece(),
     ];
 }
