@@ -25,17 +25,39 @@ public class SuperWideChecker : Component
     private const float NormalInsetHeight = 1080f;
     private const float NarrowInsetHeight = 1215f;
 
+    /// <summary>The rectangle of this object, taken before the first frame.</summary>
     public RectTransform? rect;
+
+    /// <summary>Width inset on normal screens.</summary>
     public float normalValue = 40f;
+
+    /// <summary>Width inset on super-wide screens.</summary>
     public float superWideValue = 240f;
+
+    /// <summary>With <see cref="forceSquare"/>: use the inset layout instead of the covering square.</summary>
     public bool narrowWide;
+
+    /// <summary>With <see cref="narrowWide"/>: the height base on super-wide screens and the width inset on narrow ones.</summary>
     public float narrowWideValue = 1620f;
+
+    /// <summary>Cover the screen with a square, scaled down on normal and narrow screens.</summary>
     public bool forceSquare;
+
+    /// <summary>Without <see cref="forceSquare"/>: take the height or offset from <see cref="absoluteHeight"/>.</summary>
     public bool applySafeArea;
+
+    /// <summary>The height chosen by the last check.</summary>
     public float deltaY;
+
+    /// <summary>The height, or the upward offset with <see cref="alterPosition"/>, used by <see cref="applySafeArea"/>.</summary>
     public float absoluteHeight;
+
+    /// <summary>With <see cref="applySafeArea"/>: move the rectangle up instead of changing its height.</summary>
     public bool alterPosition;
+
+    /// <summary>With <see cref="applySafeArea"/>: reverse the sign of the height offset.</summary>
     public bool flipPolar;
+
     public float originY;
     public float originHeight;
     public float width;

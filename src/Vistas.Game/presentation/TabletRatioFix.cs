@@ -24,12 +24,14 @@ public class TabletRatioFix : Component
         SetScale();
     }
 
+    /// <summary>Finds the canvas's scaler and measures the screen.</summary>
     public void Init()
     {
         scaler = GetComponent<CanvasScaler>();
         ratio = Scene.ScreenSize.X / Scene.ScreenSize.Y;
     }
 
+    /// <summary>Sets the scaler's reference resolution from the measured ratio.</summary>
     public void SetScale()
     {
         if (scaler == null) return;
