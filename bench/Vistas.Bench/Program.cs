@@ -9,8 +9,11 @@ public static class Program
         {
             case "audio":
                 return AudioBench.Run(args[1..]);
+            case "store":
+                StoreBench.Run(args[1..]);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS]");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store");
                 return 2;
         }
     }
