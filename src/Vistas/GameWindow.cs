@@ -1,4 +1,5 @@
 using Vistas.Desktop;
+using Vistas.Engine.Audio;
 using Vistas.Engine.Input;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
@@ -22,6 +23,9 @@ public static class GameWindow
     {
         OpenLog();
         var settings = Settings.Load(Path.Combine(AppPaths.Assets, "settings.json"), Path.Combine(AppPaths.ConfigFolder(), "settings.json"));
+        // Clips decode on worker threads while the window and the fonts start.
+        var assets = new ResourceRoot(AppPaths.Assets);
+        var clips = new ClipLibrary(assets, ClipLibrary.AudioFiles(assets));
         using var store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
         return RunWindow(args, (host, resources) =>
         {
@@ -29,6 +33,7 @@ public static class GameWindow
             {
                 Assets = resources,
                 Store = store,
+                Clips = clips,
                 DataFolder = AppPaths.DataFolder(),
                 Links = new GameLinks
                 {
@@ -58,7 +63,9 @@ public static class GameWindow
             Texts = texts,
         });
         host.Open();
+        Log.Info($"window open after {Log.Uptime * 1000:0} ms");
         using var scene = build(host, resources);
+        Log.Info($"scene built after {Log.Uptime * 1000:0} ms");
         var platform = new DesktopPlatform();
         var showcase = settings == null;
         host.AfterFrame = _ =>

@@ -53,6 +53,7 @@ public static class HeadlessCommand
             Story = story == null ? null : new ResourceRoot(story),
             Store = store,
             DataFolder = dataDir,
+            WaitForAllClips = true,
         });
         game.Scene.DriveAudioFromFrames();
         using var scene = game.Scene;

@@ -36,7 +36,8 @@ public sealed class GameScene
         var kit = new SceneKit(scene, options.Assets);
         var storyRoot = options.Story ?? options.Assets;
 
-        game.Sound = new SoundStage(kit);
+        var clips = options.Clips ?? new ClipLibrary(options.Assets, ClipLibrary.AudioFiles(options.Assets));
+        game.Sound = new SoundStage(kit, clips, options.WaitForAllClips);
         game.Sound.Build();
         game.Front = new FrontStage(kit);
         game.Front.Build();
@@ -119,6 +120,7 @@ public sealed class GameScene
         foreach (var root in scene.Roots)
             foreach (var anim in root.GetComponentsInChildren<ButtonGenericAnim>(includeInactive: true))
                 anim._audiosource ??= sound.Button;
+        game.Sound.BindLateClips();
         game.Story.Shuffle?.gameObject.Parent?.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => game.Story.Shuffle?.ShuffleCar()));
         return game;
     }

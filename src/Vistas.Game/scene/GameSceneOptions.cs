@@ -18,4 +18,10 @@ public sealed class GameSceneOptions
     public string? DataFolder { get; init; }
 
     public GameLinks Links { get; init; } = new();
+
+    /// <summary>Clips already decoding (the app starts them before the window opens); made here when not given.</summary>
+    public Engine.Audio.ClipLibrary? Clips { get; init; }
+
+    /// <summary>Wait for every clip while building, so a headless run sounds the same every time.</summary>
+    public bool WaitForAllClips { get; init; }
 }

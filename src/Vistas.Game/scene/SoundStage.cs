@@ -5,9 +5,9 @@ using Vistas.Game.audio;
 namespace Vistas.Game.scene;
 
 /// <summary>The sound board's objects: two music sources under the looper, the ending themes, the effects and the car.</summary>
-public sealed class SoundStage(SceneKit kit)
+public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
 {
-    private readonly Dictionary<string, AudioClip?> _clips = new();
+    private readonly List<(AudioSource Source, string File)> _late = new();
 
     public SceneObject Root { get; private set; } = null!;
     public SoundTables Tables { get; private set; } = new();
@@ -39,15 +39,16 @@ public sealed class SoundStage(SceneKit kit)
                     isLoop = s.isLoop,
                     BPMClip = s.BPMClip,
                     TimeSignature = s.TimeSignature,
-                    Clip = Clip(s.Clip + ".ogg"),
+                    // The menu theme is needed at the splash: it is waited for.
+                    Clip = clips.Wait("Audio/" + s.Clip + ".ogg"),
                 });
             }
         });
         EndingTrue = Source("EndingTrue", "ending_true.ogg", 1f);
         EndingNormal = Source("EndingNormal", "ending_normal.ogg", 1f);
-        Button = Source("sfxButton", "sfx_button.wav", 0.5f);
-        Text = Source("sfxText", "sfx_text.wav", 0.35f);
-        Car = Source("sfxCar", "car.ogg", 0.55f);
+        Button = Source("sfxButton", "sfx_button.wav", 0.5f, now: true);
+        Text = Source("sfxText", "sfx_text.wav", 0.35f, now: true);
+        Car = Source("sfxCar", "car.ogg", 0.55f, now: true);
         Car.gameObject.AddComponent<InfiniteLoopSFX>(l => l.ListTime.AddRange(Tables.car));
     }
 
@@ -67,7 +68,7 @@ public sealed class SoundStage(SceneKit kit)
         var b = flipObject.AddComponent<AudioSource>(s => s.Volume = 0.5f);
         obj.AddComponent<InfiniteLoopMusic>(m =>
         {
-            m.clip = Clip(table.Clip + ".ogg");
+            m.clip = clips.Wait("Audio/" + table.Clip + ".ogg");
             m.BPM = table.BPM;
             m.Source = a;
             m.FlipSource = b;
@@ -75,23 +76,24 @@ public sealed class SoundStage(SceneKit kit)
         });
     }
 
-    private AudioSource Source(string name, string clip, float volume)
+    /// <summary>
+    /// A source whose clip arrives when decoded: at once when <paramref name="now"/> or already decoded,
+    /// otherwise at the first frame after its decoding ends (themes and effects are not needed in the first seconds).
+    /// </summary>
+    private AudioSource Source(string name, string clip, float volume, bool now = false)
     {
         var obj = kit.Scene.CreateObject(name, Root);
-        var loaded = Clip(clip);
-        return obj.AddComponent<AudioSource>(s =>
-        {
-            s.Clip = loaded;
-            s.Volume = volume;
-        });
+        var file = "Audio/" + clip;
+        var source = obj.AddComponent<AudioSource>(s => s.Volume = volume);
+        if (now || waitForAll || clips.IsReady(file)) source.Clip = clips.Wait(file);
+        else _late.Add((source, file));
+        return source;
     }
 
-    private AudioClip? Clip(string file)
+    /// <summary>Hands each late clip to its source on the main thread as soon as it is decoded.</summary>
+    public void BindLateClips()
     {
-        if (_clips.TryGetValue(file, out var clip)) return clip;
-        var path = kit.Pictures.Resolve("Audio/" + file);
-        clip = path == null ? null : AudioClip.Load(path);
-        _clips[file] = clip;
-        return clip;
+        if (_late.Count == 0) return;
+        kit.Scene.AddFrameService(new LateClipBinder(_late, clips));
     }
 }
