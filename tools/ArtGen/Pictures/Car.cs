@@ -20,7 +20,9 @@ public static class Car
         c.Fill(Geo.Rect(0, 156, Width, 40), LinearGradient.Vertical(156, 196, paint.Scale(0.85f), paint.Scale(0.85f).Fade(0)), 1f, BlendMode.Atop);
         c.Fill(Geo.Rect(0, 228, Width, 40), Rgba.Hex("#2f3136"), 1f, BlendMode.Atop);
         c.Fill(Geo.Rect(0, 228, Width, 3), Rgba.Hex("#55585e"), 1f, BlendMode.Atop);
-        c.Fill(Geo.Rect(130, 24, 310, 8), paint.Mix(Rgba.White, 0.5f), 0.6f, BlendMode.Atop);
+        var sheen = paint.Mix(Rgba.White, 0.5f);
+        c.Fill(Geo.Rect(130, 22, 320, 10), new LinearGradient(new Vector2(130, 0), new Vector2(450, 0),
+            new GradientStops((0, sheen.Fade(0)), (0.2f, sheen.Fade(0.6f)), (0.8f, sheen.Fade(0.6f)), (1, sheen.Fade(0)))), 1f, BlendMode.Atop);
         Details(c, paint);
         // The arch lining fills the gap round each wheel so nothing behind the car shows through there.
         var liner = new Canvas(Width, Height);
