@@ -20,7 +20,9 @@ public static class Car
         c.Fill(Geo.Rect(0, 156, Width, 40), LinearGradient.Vertical(156, 196, paint.Scale(0.85f), paint.Scale(0.85f).Fade(0)), 1f, BlendMode.Atop);
         c.Fill(Geo.Rect(0, 228, Width, 40), Rgba.Hex("#2f3136"), 1f, BlendMode.Atop);
         c.Fill(Geo.Rect(0, 228, Width, 3), Rgba.Hex("#55585e"), 1f, BlendMode.Atop);
-        c.Fill(Geo.Rect(80, 24, 360, 8), paint.Mix(Rgba.White, 0.5f), 0.6f, BlendMode.Atop);
+        var sheen = paint.Mix(Rgba.White, 0.5f);
+        c.Fill(Geo.Rect(130, 22, 320, 10), new LinearGradient(new Vector2(130, 0), new Vector2(450, 0),
+            new GradientStops((0, sheen.Fade(0)), (0.2f, sheen.Fade(0.6f)), (0.8f, sheen.Fade(0.6f)), (1, sheen.Fade(0)))), 1f, BlendMode.Atop);
         Details(c, paint);
         // The arch lining fills the gap round each wheel so nothing behind the car shows through there.
         var liner = new Canvas(Width, Height);
@@ -43,9 +45,9 @@ public static class Car
     {
         var b = new PathBuilder().MoveTo(30, Sill)
             .CubicTo(18, 250, 14, 225, 16, 200)
-            .LineTo(20, 140)
-            .CubicTo(24, 100, 34, 70, 52, 46)
-            .CubicTo(62, 30, 74, 24, 100, 22)
+            .LineTo(20, 146)
+            .CubicTo(34, 110, 70, 60, 110, 34)
+            .CubicTo(124, 26, 140, 22, 164, 22)
             .LineTo(430, 20)
             .CubicTo(452, 20, 464, 24, 478, 34)
             .LineTo(588, 120)
@@ -74,10 +76,9 @@ public static class Car
     }
 
     /// <summary>The side glass, one long opening the B-pillar divides.</summary>
-    public static Shape Glass() => new PathBuilder().MoveTo(104, Belt)
-        .LineTo(108, 100)
-        .CubicTo(110, 74, 118, 52, 132, 40)
-        .CubicTo(138, 36, 144, 34, 154, 34)
+    public static Shape Glass() => new PathBuilder().MoveTo(100, Belt)
+        .CubicTo(118, 104, 140, 66, 160, 44)
+        .CubicTo(166, 38, 172, 34, 184, 34)
         .LineTo(438, 33)
         .CubicTo(450, 33, 458, 36, 466, 42)
         .LineTo(572, Belt)
@@ -96,7 +97,7 @@ public static class Car
         var seam = paint.Scale(0.6f);
         c.Fill(Geo.Stroke([new Vector2(300, Belt), new Vector2(302, 200), new Vector2(308, Sill - 4)], 2.2f), seam);
         c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(575, Belt), new Vector2(566, 170), new Vector2(548, 200), new Vector2(530, 216)]), 2.2f), seam);
-        c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(46, 60), new Vector2(32, 110), new Vector2(28, 150)]), 2f), seam);
+        c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(88, 60), new Vector2(52, 110), new Vector2(36, 150)]), 2f), seam);
         c.Fill(Geo.RoundRect(326, 158, 38, 9, 4), paint.Scale(0.5f));
         c.Fill(Geo.RoundRect(327, 158, 36, 4, 2), paint.Mix(Rgba.White, 0.4f));
         var lamp = new PathBuilder().MoveTo(712, 152).CubicTo(732, 156, 746, 168, 748, 188)

@@ -16,7 +16,7 @@ public static class Logo
         var road = Road();
         var all = letters.Union(road.Oriented());
         Ui.Shadow(c, all, 14, 0.45f, 6);
-        c.Fill(road, LinearGradient.Horizontal(180, 1240, Bottom.Fade(0.2f), Bottom));
+        c.Fill(road, LinearGradient.Horizontal(180, 1240, Bottom.Fade(0.45f), Bottom));
         foreach (var d in Dashes()) c.Fill(d, Rgba.Hex("#fff7e6"), 0.9f);
         c.Fill(letters, LinearGradient.Vertical(70, 340, Top, Bottom));
         Sun(c, 562, 120);
@@ -28,8 +28,8 @@ public static class Logo
         // V
         yield return Pen([new(250, 96), new(290, 180), new(330, 262), new(362, 330)], 16, 40, 24);
         yield return Pen([new(362, 330), new(400, 250), new(440, 160), new(488, 86)], 20, 8, 6);
-        yield return Pen([new(196, 104), new(222, 86), new(256, 92)], 6, 14, 14);
-        yield return Pen([new(488, 86), new(506, 74), new(528, 80)], 6, 8, 4);
+        yield return Pen([new(214, 112), new(228, 96), new(252, 94)], 4, 10, 16);
+        yield return Pen([new(488, 86), new(498, 78), new(510, 78)], 6, 6, 3);
         // i
         yield return Pen([new(560, 190), new(556, 260), new(556, 312), new(572, 332), new(596, 318)], 22, 22, 6);
         // s

@@ -37,16 +37,6 @@ public sealed partial class Canvas
         }
     }
 
-    /// <summary>Multiplies this canvas's coverage by another's alpha (same size).</summary>
-    public void MaskBy(Canvas mask)
-    {
-        for (var i = 0; i < Pixels.Length; i += 4)
-        {
-            var a = mask.Pixels[i + 3];
-            for (var k = 0; k < 4; k++) Pixels[i + k] *= a;
-        }
-    }
-
     private void BoxLine(int start, int step, int n, int r, bool wrap, float[] tmp)
     {
         var p = Pixels;

@@ -18,14 +18,14 @@ public static class Cape
 
     public static Canvas Sunset() => Scene(Palette.Sunset, 596, night: false);
 
-    public static Canvas LastGold() => Scene(Palette.LastGold, 548, night: false);
+    public static Canvas LastGold() => Scene(Palette.LastGold, 548, night: false, wash: 0.22f);
 
     public static Canvas Dark() => Scene(Palette.Night, 0, night: true);
 
     /// <summary>The true ending: close together in the last gold light.</summary>
     public static Canvas TogetherInGold()
     {
-        var c = Scene(Palette.LastGold, 548, night: false);
+        var c = Scene(Palette.LastGold, 548, night: false, wash: 0.22f);
         Figures.Pair(c, 1330, Crest(1330), gap: 0, Palette.LastGold, SunX);
         return c;
     }
@@ -38,7 +38,7 @@ public static class Cape
         return c;
     }
 
-    private static Canvas Scene(TimeOfDay t, float sunY, bool night)
+    private static Canvas Scene(TimeOfDay t, float sunY, bool night, float wash = 0)
     {
         var c = new Canvas(1920, 1080);
         var rng = new Rng(night ? 1303u : 1301u);
@@ -64,6 +64,8 @@ public static class Cape
         c.Fill(far, t.Far.Mix(t.Haze, night ? 0 : 0.3f));
         Town(c, rng, t, night);
         Headland(c, rng, t);
+        // The last gold light lies over everything, land and sea alike.
+        if (wash > 0) c.FillAll(new RadialGradient(new Vector2(SunX, sunY), 1500, GradientStops.Of(t.Sun.Fade(wash), t.Light.Fade(wash * 0.4f), t.Light.Fade(0)), 0.7f));
         return c;
     }
 

@@ -50,13 +50,15 @@ public static class StarMeadow
     /// <summary>The curve of the car's bonnet across the bottom, catching the last of the sky.</summary>
     private static void Bonnet(Canvas c, Rng rng)
     {
-        var paint = Rgba.Hex("#1c3a57");
+        var paint = Rgba.Hex("#22486b");
         var shape = new PathBuilder().MoveTo(-10, 930).CubicTo(500, 860, 1420, 860, 1930, 930).LineTo(1930, 1090).LineTo(-10, 1090).Build();
         c.Fill(shape, LinearGradient.Vertical(870, 1080, paint.Mix(T.Horizon, 0.35f), paint.Scale(0.45f)));
+        c.Fill(shape, LinearGradient.Vertical(866, 940, Rgba.Hex("#9a7a9a").Fade(0.35f), Rgba.Hex("#9a7a9a").Fade(0)));
         c.Fill(shape, new RadialGradient(new Vector2(960, 880), 900, new GradientStops((0, T.Light.Fade(0.25f)), (1, T.Light.Fade(0))), 0.12f), 1f, BlendMode.Atop);
         c.Fill(Geo.Stroke(Geo.Bezier(new Vector2(-10, 932), new Vector2(500, 862), new Vector2(1420, 862), new Vector2(1930, 932), 60), 3), T.Light, 0.35f);
         c.Fill(Geo.Stroke(Geo.Bezier(new Vector2(300, 1090), new Vector2(520, 980), new Vector2(700, 920), new Vector2(760, 890), 30), 3), paint.Scale(0.6f), 0.8f);
         c.Fill(Geo.Stroke(Geo.Bezier(new Vector2(1620, 1090), new Vector2(1400, 980), new Vector2(1220, 920), new Vector2(1160, 890), 30), 3), paint.Scale(0.6f), 0.8f);
+        Blanket(c);
         c.Fill(Geo.Rect(-10, 1040, 1940, 50), Rgba.Hex("#0c1424"));
         foreach (var (x0, x1) in new[] { (260f, 820f), (1040f, 1600f) })
         {
@@ -68,5 +70,25 @@ public static class StarMeadow
             var y = rng.Range(900, 1030);
             c.Fill(Geo.Circle(x, y, rng.Range(0.6f, 1.4f)), Rgba.White, rng.Range(0.2f, 0.5f), BlendMode.Atop);
         }
+    }
+
+    /// <summary>The blanket they spread on the bonnet, and a flask.</summary>
+    private static void Blanket(Canvas c)
+    {
+        var wool = Rgba.Hex("#6e3440");
+        var blanket = new PathBuilder().MoveTo(1180, 944).CubicTo(1300, 930, 1460, 926, 1560, 936)
+            .CubicTo(1600, 980, 1620, 1010, 1640, 1044).LineTo(1120, 1044).CubicTo(1140, 1010, 1160, 976, 1180, 944).Build();
+        var layer = c.Blank();
+        layer.Fill(blanket, wool);
+        for (var k = 0; k < 6; k++)
+        {
+            var x = 1200 + k * 80;
+            layer.Fill(Geo.Polygon(x, 930, x + 14, 930, x + 4 + (k - 2.5f) * 8, 1044, x - 10 + (k - 2.5f) * 8, 1044), Rgba.Hex("#c9a25a"), 0.6f, BlendMode.Atop);
+        }
+        layer.Fill(Geo.Rect(1100, 968, 560, 10), Rgba.Hex("#c9a25a"), 0.5f, BlendMode.Atop);
+        layer.Fill(blanket, LinearGradient.Vertical(930, 1044, Rgba.Hex("#b88ab0").Fade(0.35f), Rgba.Black.Fade(0.5f)), 1f, BlendMode.Atop);
+        c.Draw(layer);
+        c.Fill(Geo.RoundRect(700, 930, 34, 90, 10), LinearGradient.Horizontal(700, 734, Rgba.Hex("#9aa6b8"), Rgba.Hex("#3e4a5c")));
+        c.Fill(Geo.RoundRect(696, 918, 42, 18, 6), Rgba.Hex("#2a3140"));
     }
 }
