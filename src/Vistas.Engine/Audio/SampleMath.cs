@@ -8,11 +8,15 @@ namespace Vistas.Engine.Audio;
 internal static class SampleMath
 {
     private const double FixedOne = 4294967296.0;
-    private const float FracScale = 1f / 4294967296f;
+    // The fraction keeps 24 bits, all a float holds; an int converts to float in one instruction, a uint does not.
+    private const float FracScale = 1f / 16777216f;
 
     public static long ToFixed(double frames) => (long)(frames * FixedOne);
 
     public static double FromFixed(long position) => position / FixedOne;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Frac(long pos) => (int)((uint)pos >> 8) * FracScale;
 
     // How many steps from pos stay below limit, at most count.
     private static int FramesBefore(long limit, long pos, long step, int count) =>
@@ -64,7 +68,7 @@ internal static class SampleMath
         for (; k < safe; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)((pos >> 32) * 2));
-            float frac = (uint)pos * FracScale;
+            float frac = Frac(pos);
             float l = at + (Unsafe.Add(ref at, 2) - at) * frac;
             float r = Unsafe.Add(ref at, 1) + (Unsafe.Add(ref at, 3) - Unsafe.Add(ref at, 1)) * frac;
             Unsafe.Add(ref dst, k * 2) += l * gain;
@@ -74,7 +78,7 @@ internal static class SampleMath
         for (; k < count && pos < end; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)((pos >> 32) * 2));
-            float keep = 1f - (uint)pos * FracScale;
+            float keep = 1f - Frac(pos);
             Unsafe.Add(ref dst, k * 2) += at * keep * gain;
             Unsafe.Add(ref dst, k * 2 + 1) += Unsafe.Add(ref at, 1) * keep * gain;
         }
@@ -90,14 +94,14 @@ internal static class SampleMath
         for (; k < safe; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)(pos >> 32));
-            float v = (at + (Unsafe.Add(ref at, 1) - at) * ((uint)pos * FracScale)) * gain;
+            float v = (at + (Unsafe.Add(ref at, 1) - at) * (Frac(pos))) * gain;
             Unsafe.Add(ref dst, k * 2) += v;
             Unsafe.Add(ref dst, k * 2 + 1) += v;
         }
         long end = length << 32;
         for (; k < count && pos < end; k++, pos += step, gain += gainStep)
         {
-            float v = Unsafe.Add(ref src, (nint)(pos >> 32)) * (1f - (uint)pos * FracScale) * gain;
+            float v = Unsafe.Add(ref src, (nint)(pos >> 32)) * (1f - Frac(pos)) * gain;
             Unsafe.Add(ref dst, k * 2) += v;
             Unsafe.Add(ref dst, k * 2 + 1) += v;
         }
