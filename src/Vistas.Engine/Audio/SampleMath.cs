@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -64,7 +65,7 @@ internal static class SampleMath
         ref float dst = ref MemoryMarshal.GetReference(destination);
         // Frames whose next neighbour exists need no check inside the loop; the last one interpolates towards silence.
         int safe = FramesBefore((length - 1) << 32, pos, step, count);
-        int k = 0;
+        int k = Vector256.IsHardwareAccelerated ? AddInterpolatedStereoFour(ref src, ref dst, safe, ref pos, step, ref gain, gainStep) : 0;
         for (; k < safe; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)((pos >> 32) * 2));
@@ -84,6 +85,31 @@ internal static class SampleMath
         }
         return k;
     }
+
+    // Four frames at a time: each frame's left and right samples are one 64-bit load, interpolated as one vector.
+    private static int AddInterpolatedStereoFour(ref float src, ref float dst, int frames, ref long pos, long step, ref float gain, float gainStep)
+    {
+        ref byte bytes = ref Unsafe.As<float, byte>(ref src);
+        var gainSteps = Vector256.Create(0f, 0f, 1f, 1f, 2f, 2f, 3f, 3f) * gainStep;
+        int k = 0;
+        for (; k + 4 <= frames; k += 4, pos += 4 * step, gain += 4 * gainStep)
+        {
+            long p0 = pos, p1 = pos + step, p2 = p1 + step, p3 = p2 + step;
+            var a = Vector256.Create(Pair(ref bytes, p0), Pair(ref bytes, p1), Pair(ref bytes, p2), Pair(ref bytes, p3)).AsSingle();
+            var b = Vector256.Create(Pair(ref bytes, p0 + (1L << 32)), Pair(ref bytes, p1 + (1L << 32)), Pair(ref bytes, p2 + (1L << 32)), Pair(ref bytes, p3 + (1L << 32))).AsSingle();
+            float f0 = Frac(p0), f1 = Frac(p1), f2 = Frac(p2), f3 = Frac(p3);
+            var frac = Vector256.Create(f0, f0, f1, f1, f2, f2, f3, f3);
+            var gains = Vector256.Create(gain) + gainSteps;
+            ref float o = ref Unsafe.Add(ref dst, k * 2);
+            var mixed = Vector256.LoadUnsafe(ref o) + (a + (b - a) * frac) * gains;
+            mixed.StoreUnsafe(ref o);
+        }
+        return k;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Pair(ref byte bytes, long pos) =>
+        Unsafe.ReadUnaligned<double>(ref Unsafe.Add(ref bytes, (nint)((pos >> 32) * 2 * sizeof(float))));
 
     public static int AddInterpolatedMono(float[] samples, long length, ref long pos, long step, Span<float> destination, int count, float gain, float gainStep)
     {
