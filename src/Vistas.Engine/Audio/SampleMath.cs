@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
@@ -8,11 +9,15 @@ namespace Vistas.Engine.Audio;
 internal static class SampleMath
 {
     private const double FixedOne = 4294967296.0;
-    private const float FracScale = 1f / 4294967296f;
+    // The fraction keeps 24 bits, all a float holds; an int converts to float in one instruction, a uint does not.
+    private const float FracScale = 1f / 16777216f;
 
     public static long ToFixed(double frames) => (long)(frames * FixedOne);
 
     public static double FromFixed(long position) => position / FixedOne;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Frac(long pos) => (int)((uint)pos >> 8) * FracScale;
 
     // How many steps from pos stay below limit, at most count.
     private static int FramesBefore(long limit, long pos, long step, int count) =>
@@ -60,11 +65,11 @@ internal static class SampleMath
         ref float dst = ref MemoryMarshal.GetReference(destination);
         // Frames whose next neighbour exists need no check inside the loop; the last one interpolates towards silence.
         int safe = FramesBefore((length - 1) << 32, pos, step, count);
-        int k = 0;
+        int k = Vector256.IsHardwareAccelerated ? AddInterpolatedStereoFour(ref src, ref dst, safe, ref pos, step, ref gain, gainStep) : 0;
         for (; k < safe; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)((pos >> 32) * 2));
-            float frac = (uint)pos * FracScale;
+            float frac = Frac(pos);
             float l = at + (Unsafe.Add(ref at, 2) - at) * frac;
             float r = Unsafe.Add(ref at, 1) + (Unsafe.Add(ref at, 3) - Unsafe.Add(ref at, 1)) * frac;
             Unsafe.Add(ref dst, k * 2) += l * gain;
@@ -74,12 +79,37 @@ internal static class SampleMath
         for (; k < count && pos < end; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)((pos >> 32) * 2));
-            float keep = 1f - (uint)pos * FracScale;
+            float keep = 1f - Frac(pos);
             Unsafe.Add(ref dst, k * 2) += at * keep * gain;
             Unsafe.Add(ref dst, k * 2 + 1) += Unsafe.Add(ref at, 1) * keep * gain;
         }
         return k;
     }
+
+    // Four frames at a time: each frame's left and right samples are one 64-bit load, interpolated as one vector.
+    private static int AddInterpolatedStereoFour(ref float src, ref float dst, int frames, ref long pos, long step, ref float gain, float gainStep)
+    {
+        ref byte bytes = ref Unsafe.As<float, byte>(ref src);
+        var gainSteps = Vector256.Create(0f, 0f, 1f, 1f, 2f, 2f, 3f, 3f) * gainStep;
+        int k = 0;
+        for (; k + 4 <= frames; k += 4, pos += 4 * step, gain += 4 * gainStep)
+        {
+            long p0 = pos, p1 = pos + step, p2 = p1 + step, p3 = p2 + step;
+            var a = Vector256.Create(Pair(ref bytes, p0), Pair(ref bytes, p1), Pair(ref bytes, p2), Pair(ref bytes, p3)).AsSingle();
+            var b = Vector256.Create(Pair(ref bytes, p0 + (1L << 32)), Pair(ref bytes, p1 + (1L << 32)), Pair(ref bytes, p2 + (1L << 32)), Pair(ref bytes, p3 + (1L << 32))).AsSingle();
+            float f0 = Frac(p0), f1 = Frac(p1), f2 = Frac(p2), f3 = Frac(p3);
+            var frac = Vector256.Create(f0, f0, f1, f1, f2, f2, f3, f3);
+            var gains = Vector256.Create(gain) + gainSteps;
+            ref float o = ref Unsafe.Add(ref dst, k * 2);
+            var mixed = Vector256.LoadUnsafe(ref o) + (a + (b - a) * frac) * gains;
+            mixed.StoreUnsafe(ref o);
+        }
+        return k;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double Pair(ref byte bytes, long pos) =>
+        Unsafe.ReadUnaligned<double>(ref Unsafe.Add(ref bytes, (nint)((pos >> 32) * 2 * sizeof(float))));
 
     public static int AddInterpolatedMono(float[] samples, long length, ref long pos, long step, Span<float> destination, int count, float gain, float gainStep)
     {
@@ -90,14 +120,14 @@ internal static class SampleMath
         for (; k < safe; k++, pos += step, gain += gainStep)
         {
             ref float at = ref Unsafe.Add(ref src, (nint)(pos >> 32));
-            float v = (at + (Unsafe.Add(ref at, 1) - at) * ((uint)pos * FracScale)) * gain;
+            float v = (at + (Unsafe.Add(ref at, 1) - at) * (Frac(pos))) * gain;
             Unsafe.Add(ref dst, k * 2) += v;
             Unsafe.Add(ref dst, k * 2 + 1) += v;
         }
         long end = length << 32;
         for (; k < count && pos < end; k++, pos += step, gain += gainStep)
         {
-            float v = Unsafe.Add(ref src, (nint)(pos >> 32)) * (1f - (uint)pos * FracScale) * gain;
+            float v = Unsafe.Add(ref src, (nint)(pos >> 32)) * (1f - Frac(pos)) * gain;
             Unsafe.Add(ref dst, k * 2) += v;
             Unsafe.Add(ref dst, k * 2 + 1) += v;
         }

@@ -126,6 +126,34 @@ public class MixerTests
         Assert.False(voice.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(0.75f)]
+    public void StereoClipsAtAPitchInterpolateEachChannelOnItsOwn(float pitch)
+    {
+        const int frames = 3000;
+        var samples = new float[frames * 2];
+        for (int i = 0; i < frames; i++)
+        {
+            samples[i * 2] = (i + 1) * TestClips.Unit;
+            samples[i * 2 + 1] = -(i + 1) * TestClips.Unit;
+        }
+        var voice = _mixer.CreateVoice();
+        voice.Clip = new AudioClip("lr", samples, 2);
+        voice.Pitch = pitch;
+        voice.Play();
+
+        var output = new OfflineRenderer(_mixer, 1000).Render(2000);
+
+        int heard = (int)Math.Ceiling((frames - 1) / pitch);
+        for (int k = 0; k < Math.Min(heard, 2000); k++)
+        {
+            float expected = (1 + pitch * k) * TestClips.Unit;
+            Assert.Equal(expected, output[k * 2], expected * 1e-6f);
+            Assert.Equal(-expected, output[k * 2 + 1], expected * 1e-6f);
+        }
+    }
+
     [Fact]
     public void PausingTheOutputSilencesItAndHoldsTheClockAndSchedule()
     {
