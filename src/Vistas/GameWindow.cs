@@ -43,7 +43,6 @@ public static class GameWindow
                     Instagram = settings.InstagramLink,
                 },
             });
-            game.Scene.DriveAudioFromFrames();
             return game.Scene;
         }, StoryTexts(), settings);
     }
@@ -66,6 +65,8 @@ public static class GameWindow
         Log.Info($"window open after {Log.Uptime * 1000:0} ms");
         using var scene = build(host, resources);
         Log.Info($"scene built after {Log.Uptime * 1000:0} ms");
+        // With no sound device the output logs it once and lets the frames drive the audio clock.
+        using var audio = Vistas.Desktop.Audio.RaylibAudioOutput.Open(scene);
         var platform = new DesktopPlatform();
         var showcase = settings == null;
         host.AfterFrame = _ =>

@@ -51,6 +51,7 @@ public sealed partial class MenuStage(SceneKit kit)
         var group = CanvasMenu.AddComponent<CanvasGroup>();
         var column = kit.Box(CanvasMenu, "Column", new Vector2(0, 0.5f), new Vector2(640, 1000), new Vector2(120, 0), new Vector2(0, 0.5f));
         var logo = kit.Box(column, "Logo", new Vector2(0.5f, 1), new Vector2(620, 222), new Vector2(0, -40), new Vector2(0.5f, 1));
+        logo.Tag = "unstacked";
         var logoImage = kit.Picture(logo, "splash_logo");
         if (logoImage.sprite == null) kit.Text(logo, "Vistas", 120, Theme.Paper, TextAlign.MiddleCenter, "bold");
         var size = new Vector2(460, 104);
@@ -66,6 +67,11 @@ public sealed partial class MenuStage(SceneKit kit)
         Options = kit.Button(column, "Options", new Vector2(0.5f, 1), size, new Vector2(0, -570), "menu_options", "Options");
         More = kit.Button(column, "More", new Vector2(0.5f, 1), size, new Vector2(0, -690), "menu_more", "More games");
         Reset = kit.Button(column, "Reset", new Vector2(0.5f, 1), size, new Vector2(0, -810), "menu_reset", "Reset");
+        column.AddComponent<VerticalStack>(v =>
+        {
+            v.Top = 330;
+            v.Gap = 18;
+        });
 
         var tweens = CanvasMenu.AddComponent<TweenSet>();
         var home = column.Rect.AnchoredPosition;

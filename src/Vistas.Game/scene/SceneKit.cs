@@ -96,7 +96,7 @@ public sealed class SceneKit(Scene scene, ResourceRoot pictures)
             b.DisabledSprite = disabled;
         });
         obj.AddComponent<presentation.ButtonGenericAnim>();
-        var label = Label(obj, labelId, english, Theme.ButtonText, Theme.Ink, TextAlign.MiddleCenter, "bold");
+        var label = Label(obj, labelId, english, Theme.ButtonText, Theme.Paper, TextAlign.MiddleCenter, "bold");
         label.rectTransform.Stretch(24, 6, 24, 6);
         return button;
     }

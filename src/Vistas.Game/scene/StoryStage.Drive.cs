@@ -123,7 +123,7 @@ public sealed partial class StoryStage
         var answers = new SceneObject[4];
         for (var i = 0; i < answers.Length; i++)
         {
-            var button = _kit.Box(drive, $"Answer{i + 1}", SceneKit.Center, new Vector2(1240, 104), new Vector2(0, 250 - i * 124));
+            var button = _kit.Box(drive, $"Answer{i + 1}", SceneKit.Center, new Vector2(1240, 104), new Vector2(0, 400 - i * 122));
             var image = _kit.Picture(button, "button_normal", type: ImageType.Sliced, border: new Vector4(50, 50, 50, 50), catchesInput: true);
             if (image.sprite == null)
             {

@@ -11,7 +11,7 @@ namespace Vistas.Game.scene;
 /// <summary>The story player's canvases: the drive, the vista, the credits, the home button and its panel.</summary>
 public sealed partial class StoryStage
 {
-    private static readonly Vector2 Bottom = new(0.5f, 0f);
+    private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
     private static readonly string[] VistaPictures = ["V01", "V02", "V03", "V04", "V05", "V06", "V07", "V08", "V09", "V10", "V11", "V12", "VEN", "VET", "VEB", "TEND", "NEND"];
 
@@ -68,7 +68,7 @@ public sealed partial class StoryStage
     /// <summary>A narration panel: a soft band at the bottom with an opacity group, and its text.</summary>
     private Text NarrationPanel(SceneObject parent, string name)
     {
-        var panel = _kit.Box(parent, name, Bottom, new Vector2(1640, 250), new Vector2(0, 36), Bottom);
+        var panel = _kit.Box(parent, name, Top, new Vector2(1640, 250), new Vector2(0, -36), Top);
         _kit.Picture(panel, "narration_panel", Theme.Dusk.WithAlpha(0.92f), ImageType.Sliced, PanelBorder);
         panel.AddComponent<CanvasGroup>();
         panel.Hide();
@@ -88,15 +88,17 @@ public sealed partial class StoryStage
 
     private SceneObject SpeakerBox(SceneObject parent, string id, string name, Color accent)
     {
-        var box = _kit.Box(parent, id, Bottom, new Vector2(1500, 300), new Vector2(0, 28), Bottom);
+        var box = _kit.Box(parent, id, Top, new Vector2(1500, 300), new Vector2(0, -30), Top);
         var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple);
         if (image.sprite == null)
         {
             image.color = Theme.Dusk;
             image.CornerRadius = 36;
         }
-        var plate = _kit.Box(box, "Name", new Vector2(0, 1), new Vector2(300, 64), new Vector2(250, -34), new Vector2(0, 0.5f));
-        _kit.Text(plate, name, Theme.Body, accent, TextAlign.MiddleLeft, "bold");
+        var plate = _kit.Box(box, "Name", new Vector2(0, 1), new Vector2(300, 64), new Vector2(250, -12), new Vector2(0, 1));
+        var nameText = _kit.Text(plate, name, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        nameText.Outline.Enabled = true;
+        nameText.Outline.Color = accent.WithAlpha(0.9f) * new Color(0.5f, 0.5f, 0.5f);
         var dialog = _kit.Layer(box, "DialogText");
         dialog.Rect.Stretch(270, 44, 70, 78);
         var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
@@ -118,12 +120,12 @@ public sealed partial class StoryStage
             b.HoverTint = Color.White;
             b.PressedTint = Color.White;
         });
-        var arrow = _kit.Box(catcher, "Arrow", new Vector2(1, 0), new Vector2(72, 72), new Vector2(-200, 70), new Vector2(0.5f, 0.5f));
+        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(690, -262), new Vector2(0.5f, 0.5f));
         var arrowImage = _kit.Picture(arrow, "icon_continue", Theme.Accent);
         var bob = arrow.AddComponent<TweenSet>();
         bob.Add(new AuthoredTween("idle", 0.7f, p =>
         {
-            arrow.Rect.AnchoredPosition = new Vector2(-200 + 8 * p, 70);
+            arrow.Rect.AnchoredPosition = new Vector2(690 + 8 * p, -262);
             arrowImage.color = Theme.Accent.WithAlpha(0.55f + 0.45f * p);
         }) { AutoPlay = true, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
         panel.Hide();
