@@ -2,6 +2,7 @@ using Vistas.Desktop;
 using Vistas.Engine.Input;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
+using Vistas.Game.lint;
 using Vistas.Showcase;
 
 namespace Vistas;
@@ -12,6 +13,7 @@ public static class App
     private const string Usage = """
         usage: vistas                 open the game window
                vistas showcase        open the engine showcase window
+               vistas lint [--story DIR]  check the story sheets and labels (default: the shipped assets)
         """;
 
     public static int Run(string[] args)
@@ -23,6 +25,7 @@ public static class App
             {
                 "" => RunShowcase(args),
                 "showcase" => RunShowcase(args[1..]),
+                "lint" => RunLint(args[1..]),
                 "--help" or "-h" or "help" => PrintUsage(0),
                 _ => PrintUsage(2),
             };
@@ -66,6 +69,16 @@ public static class App
         host.Run(scene, platform);
         Log.Info("vistas closed");
         return 0;
+    }
+
+    private static int RunLint(string[] args)
+    {
+        var i = Array.IndexOf(args, "--story");
+        var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
+        var report = StoryLinter.Run(story, AppPaths.Assets);
+        foreach (var problem in report.Problems) Console.WriteLine(problem);
+        Console.WriteLine(report.Summary());
+        return report.Clean ? 0 : 1;
     }
 
     private static int ParseFrames(string[] args)

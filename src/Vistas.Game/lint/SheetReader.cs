@@ -1,0 +1,66 @@
+using System.Text.Json;
+using Vistas.Game.data;
+
+namespace Vistas.Game.lint;
+
+/// <summary>Reads the sheets of one language with the game's own records and reader options, reporting what does not parse.</summary>
+public static class SheetReader
+{
+    public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems)
+    {
+        var sheets = new List<StorySheet>();
+        var languageFile = $"{StoryLinter.LocalizationFolder}/{language}";
+        var found = false;
+        foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
+        {
+            var relative = $"{languageFile}/{folder}";
+            var path = Path.Combine(storyFolder, relative);
+            if (!Directory.Exists(path))
+            {
+                problems.Add(new LintProblem(relative, "", $"folder missing: language {language} has no {folder} sheets"));
+                continue;
+            }
+            found = true;
+            foreach (var file in Directory.EnumerateFiles(path, "*.json").Order(StringComparer.Ordinal))
+            {
+                var sheet = ReadSheet(file, $"{relative}/{Path.GetFileName(file)}", language, drive, problems);
+                if (sheet != null) sheets.Add(sheet);
+            }
+        }
+        if (!found) problems.Add(new LintProblem(languageFile, "", $"language {language} has no sheets"));
+        return new StoryLanguage(language, sheets);
+    }
+
+    /// <summary>One sheet file; null when it is not a sheet at all (the problem is then listed).</summary>
+    public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
+    {
+        var code = Path.GetFileNameWithoutExtension(path);
+        List<SheetRow>? rows;
+        try
+        {
+            var text = File.ReadAllText(path);
+            rows = drive ? ReadDrive(text) : ReadVista(text);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(new LintProblem(file, "", $"not a sheet: {e.Message}"));
+            return null;
+        }
+        if (rows == null)
+        {
+            problems.Add(new LintProblem(file, "", "not a sheet: no \"Sheet1\" array of rows"));
+            return null;
+        }
+        return new StorySheet(language, code, drive, file, rows);
+    }
+
+    private static List<SheetRow>? ReadDrive(string text) =>
+        JsonSerializer.Deserialize<DriveCollection>(text, StoryJson.Options)?.Sheet1?
+            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
+            .ToList();
+
+    private static List<SheetRow>? ReadVista(string text) =>
+        JsonSerializer.Deserialize<VistaCollection>(text, StoryJson.Options)?.Sheet1?
+            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
+            .ToList();
+}
