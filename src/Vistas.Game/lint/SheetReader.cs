@@ -9,6 +9,7 @@ public static class SheetReader
     public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems)
     {
         var sheets = new List<StorySheet>();
+        var unreadable = new HashSet<string>(StringComparer.Ordinal);
         var languageFile = $"{StoryLinter.LocalizationFolder}/{language}";
         var found = false;
         foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
@@ -25,10 +26,11 @@ public static class SheetReader
             {
                 var sheet = ReadSheet(file, $"{relative}/{Path.GetFileName(file)}", language, drive, problems);
                 if (sheet != null) sheets.Add(sheet);
+                else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(file)}");
             }
         }
         if (!found) problems.Add(new LintProblem(languageFile, "", $"language {language} has no sheets"));
-        return new StoryLanguage(language, sheets);
+        return new StoryLanguage(language, sheets, unreadable);
     }
 
     /// <summary>One sheet file; null when it is not a sheet at all (the problem is then listed).</summary>

@@ -40,8 +40,23 @@ public sealed partial class StoryGraph
                 _problems.Add(new LintProblem(sheet.File, "", "no run reaches this sheet", LintSeverity.Warning));
                 continue;
             }
-            foreach (var i in unseen)
-                _problems.Add(new LintProblem(sheet.File, sheet.Rows[i].Label, "no run reaches this line", LintSeverity.Warning));
+            foreach (var (first, last) in Stretches(unseen))
+            {
+                var lines = first == last ? "this line" : $"the lines {sheet.Rows[first].Label} to {sheet.Rows[last].Label}";
+                _problems.Add(new LintProblem(sheet.File, sheet.Rows[first].Label, $"no run reaches {lines}", LintSeverity.Warning));
+            }
+        }
+    }
+
+    /// <summary>Consecutive row indices joined into (first, last) stretches, so an unused passage is one problem.</summary>
+    private static IEnumerable<(int First, int Last)> Stretches(List<int> indices)
+    {
+        var first = indices[0];
+        for (var k = 1; k <= indices.Count; k++)
+        {
+            if (k < indices.Count && indices[k] == indices[k - 1] + 1) continue;
+            yield return (first, indices[k - 1]);
+            if (k < indices.Count) first = indices[k];
         }
     }
 }

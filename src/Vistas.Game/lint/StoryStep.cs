@@ -63,7 +63,7 @@ public static class StoryStep
         if (part == CodeGrammar.EndingChoice) return new Step(StepKind.EndingChoice);
         if (CodeGrammar.IsRunEnd(code)) return new Step(StepKind.RunEnd);
         var sheet = language.Find(part);
-        if (sheet == null) return Step.Stuck($"{code} names no sheet");
+        if (sheet == null) return Step.Stuck(language.IsUnreadable(part) ? $"sheet {part} does not parse" : $"{code} names no sheet");
         return LineOf(sheet, code, sheet.IsDrive ? 0 : 1);
     }
 

@@ -10,13 +10,14 @@ public static class StructureChecks
         {
             if (!theirs.Remove(sheet.Key, out var translated))
             {
+                if (other.Unreadable.Contains(sheet.Key)) continue;
                 var file = $"{StoryLinter.LocalizationFolder}/{other.Code}/{sheet.Key}.json";
                 problems.Add(new LintProblem(file, "", $"sheet missing: {reference.Code} has {sheet.Key}"));
                 continue;
             }
             CompareRows(reference.Code, sheet, translated, problems);
         }
-        foreach (var extra in theirs.Values)
+        foreach (var extra in theirs.Values.Where(s => !reference.Unreadable.Contains(s.Key)))
             problems.Add(new LintProblem(extra.File, "", $"sheet not in {reference.Code}: a translation adds no sheets"));
     }
 

@@ -17,7 +17,7 @@ public static class TargetChecks
         }
         foreach (var required in RequiredSheets())
         {
-            if (language.Find(required) == null)
+            if (language.Find(required) == null && !language.IsUnreadable(required))
                 problems.Add(new LintProblem(Expected(language.Code, required), "", $"sheet {required} is missing; the story needs it"));
         }
     }
@@ -40,6 +40,7 @@ public static class TargetChecks
         if (CodeGrammar.IsControlCode(target)) return null;
         var part = CodeGrammar.SheetPart(target);
         var sheet = language.Find(part);
+        if (sheet == null && language.IsUnreadable(part)) return null;
         if (sheet == null) return $"target {target} names no row: there is no sheet {part}";
         return sheet.IndexOf(target) < 0 ? $"target {target} names no row of sheet {part}" : null;
     }
