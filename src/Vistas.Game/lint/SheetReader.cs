@@ -6,6 +6,9 @@ namespace Vistas.Game.lint;
 /// <summary>Reads the sheets of one language with the game's own records and reader options, reporting what does not parse.</summary>
 public static class SheetReader
 {
+    /// <summary>The files the resource root loads from a sheet folder as text resources.</summary>
+    private static readonly string[] TextExtensions = [".json", ".txt"];
+
     public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems)
     {
         var sheets = new List<StorySheet>();
@@ -15,22 +18,36 @@ public static class SheetReader
         foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
         {
             var relative = $"{languageFile}/{folder}";
-            var path = Path.Combine(storyFolder, relative);
-            if (!Directory.Exists(path))
+            if (!Directory.Exists(Path.Combine(storyFolder, relative)))
             {
                 problems.Add(new LintProblem(relative, "", $"folder missing: language {language} has no {folder} sheets"));
                 continue;
             }
             found = true;
-            foreach (var file in Directory.EnumerateFiles(path, "*.json").Order(StringComparer.Ordinal))
+            foreach (var (file, name) in SheetFiles(storyFolder, relative, problems))
             {
-                var sheet = ReadSheet(file, $"{relative}/{Path.GetFileName(file)}", language, drive, problems);
+                var sheet = ReadSheet(file, $"{relative}/{name}", language, drive, problems);
                 if (sheet != null) sheets.Add(sheet);
-                else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(file)}");
+                else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(name)}");
             }
         }
         if (!found) problems.Add(new LintProblem(languageFile, "", $"language {language} has no sheets"));
         return new StoryLanguage(language, sheets, unreadable);
+    }
+
+    /// <summary>The text files of a sheet folder, one per sheet code (a second file with the same code is a problem).</summary>
+    private static IEnumerable<(string Path, string Name)> SheetFiles(string storyFolder, string relative, List<LintProblem> problems)
+    {
+        var codes = new HashSet<string>(StringComparer.Ordinal);
+        var files = Directory.EnumerateFiles(Path.Combine(storyFolder, relative))
+            .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            if (codes.Add(Path.GetFileNameWithoutExtension(file))) yield return (file, name);
+            else problems.Add(new LintProblem($"{relative}/{name}", "", "another file of the folder has the same sheet code; the game reads only one of them"));
+        }
     }
 
     /// <summary>One sheet file; null when it is not a sheet at all (the problem is then listed).</summary>

@@ -20,6 +20,7 @@ public class LintCheckTests
 
     [Theory]
     [InlineData("bad json", "EN/Drive/D01.json", "", "not a sheet:")]
+    [InlineData("two files for one sheet", "EN/Drive/D01.txt", "", "another file of the folder has the same sheet code")]
     [InlineData("no Sheet1", "EN/Drive/D01.json", "", "no \"Sheet1\" array")]
     [InlineData("bad code grammar", "EN/Vista/V01.json", "V012", "is not a sheet code followed by two digits")]
     [InlineData("code of another sheet", "EN/Vista/V01.json", "V0202", "does not start with the sheet code V01")]
@@ -61,6 +62,9 @@ public class LintCheckTests
         {
             case "bad json":
                 story.Files["Localization/EN/Drive/D01.json"] = "{\"Sheet1\": [ {\"dialogid\": \"D0101\", ";
+                break;
+            case "two files for one sheet":
+                story.Files["Localization/EN/Drive/D01.txt"] = FixtureStory.Json(story.Sheet("D01"));
                 break;
             case "no Sheet1":
                 story.Files["Localization/EN/Drive/D01.json"] = "{\"Rows\": []}";
