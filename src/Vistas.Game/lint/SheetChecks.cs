@@ -52,6 +52,7 @@ public static class SheetChecks
         else if (row.charid.Length == 0) add(row, "charid is empty");
         if (row.dialog == null || row.dialog.Length == 0) add(row, "row has no \"dialog\" text");
         else if (row.dialog.Any(t => t == null)) add(row, "a \"dialog\" entry is null");
+        else if (row.dialog.Any(string.IsNullOrWhiteSpace)) add(row, "a \"dialog\" entry has no text");
         if (row.branch == null) add(row, "row has no \"branch\" array");
         else if (row.branch.Any(t => t == null)) add(row, "a \"branch\" entry is null");
         else if (row.IsNarration && row.branch.Length == 0) add(row, "narration row has an empty \"branch\" (write \"-\")");

@@ -21,6 +21,7 @@ public sealed partial class StoryGraph
         var why = ending switch
         {
             CodeGrammar.NormalEnding => $"no run passes {FewestForNormal} to {MostForNormal} vistas",
+            CodeGrammar.TrueEnding when reach.AtEndingChoice.Contains(ForTrue) => $"it needs the normal ending {CodeGrammar.NormalEnding} first, which no run reaches",
             CodeGrammar.TrueEnding => $"no run passes exactly {ForTrue} vistas",
             _ => $"every run passes {FewestForNormal} to {MostForNormal} vistas",
         };

@@ -62,7 +62,12 @@ public sealed partial class StoryGraph
                 ReportUnreachableEnding(ending, reach);
                 continue;
             }
-            if (first.Kind != StepKind.Line) continue;
+            if (first.Kind != StepKind.Line)
+            {
+                if (_language.Find(ending) is { } sheet)
+                    _problems.Add(new LintProblem(sheet.File, "", $"a run that chooses the ending {ending} stops: {first.Reason}"));
+                continue;
+            }
             endings.Add(ending);
             if (Visit(first.Line).AtEndingChoice.Count > 0)
                 _problems.Add(new LintProblem(first.Line.Sheet.File, "", $"after the ending {ending} a run reaches the ending choice again"));

@@ -43,6 +43,9 @@ public class LintCheckTests
     [InlineData("loop through a choice", "EN/Drive/D01.json", "D0101", "a run can loop for ever (by its answers): D0101 -> D0102 -> V0101 -> V0102 -> D0101")]
     [InlineData("forced loop", "EN/Drive/D02.json", "D0201", "the story loops for ever: D0201 -> D0201")]
     [InlineData("unreachable ending", "EN/Vista/VET.json", "", "ending VET is never reached: no run passes exactly 8 vistas")]
+    [InlineData("ending without its first line", "EN/Vista/VEN.json", "", "a run that chooses the ending VEN stops: VEN01 names no row of VEN")]
+    [InlineData("ending without its first line", "EN/Vista/VET.json", "", "ending VET is never reached: it needs the normal ending VEN first")]
+    [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
     public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
@@ -129,6 +132,12 @@ public class LintCheckTests
                 break;
             case "unreachable ending":
                 story.Change("D0802", r => r with { branch = ["VEC01", "VEC01"] });
+                break;
+            case "ending without its first line":
+                story.Change("VEN01", r => r with { dialogid = "VEN03" });
+                break;
+            case "empty text":
+                story.Change("D0401", r => r with { dialog = [" "] });
                 break;
             case "unreachable line":
                 story.Sheet("D01").Add(FixtureRow.Nar("D0103", "A road not taken.", "D0201"));
