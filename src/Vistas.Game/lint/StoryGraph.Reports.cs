@@ -14,18 +14,18 @@ public sealed partial class StoryGraph
         _problems.Add(new LintProblem(entry.Sheet.File, entry.Row.Label, $"{what}: {string.Join(" -> ", codes)} -> {entry.Row.Label}"));
     }
 
-    private void ReportUnreachableEnding(string ending, Reach reach)
+    private void ReportUnreachableEnding(string ending, IReadOnlySet<int> counts)
     {
         var sheet = _language.Find(ending);
         if (sheet == null) return;
         var why = ending switch
         {
             CodeGrammar.NormalEnding => $"no run passes {FewestForNormal} to {MostForNormal} vistas",
-            CodeGrammar.TrueEnding when reach.AtEndingChoice.Contains(ForTrue) => $"it needs the normal ending {CodeGrammar.NormalEnding} first, which no run reaches",
+            CodeGrammar.TrueEnding when counts.Contains(ForTrue) => $"it needs the normal ending {CodeGrammar.NormalEnding} first, which no run reaches",
             CodeGrammar.TrueEnding => $"no run passes exactly {ForTrue} vistas",
             _ => $"every run passes {FewestForNormal} to {MostForNormal} vistas",
         };
-        if (reach.AtEndingChoice.Count == 0) why = "no run reaches the ending choice";
+        if (counts.Count == 0) why = "no run reaches the ending choice";
         _unreachableEndings.Add(ending);
         _problems.Add(new LintProblem(sheet.File, "", $"ending {ending} is never reached: {why}"));
     }

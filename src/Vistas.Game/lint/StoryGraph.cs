@@ -50,30 +50,37 @@ public sealed partial class StoryGraph
         var endings = new List<string>();
         foreach (var ending in CodeGrammar.Endings)
         {
-            var chosen = ending switch
-            {
-                CodeGrammar.NormalEnding => reach.AtEndingChoice.Any(IsNormal),
-                CodeGrammar.TrueEnding => reach.AtEndingChoice.Contains(ForTrue) && endings.Contains(CodeGrammar.NormalEnding),
-                _ => reach.AtEndingChoice.Any(n => !IsNormal(n)),
-            };
-            var first = StoryStep.StartEnding(_language, ending);
-            if (!chosen)
-            {
-                ReportUnreachableEnding(ending, reach);
-                continue;
-            }
-            if (first.Kind != StepKind.Line)
-            {
-                if (_language.Find(ending) is { } sheet)
-                    _problems.Add(new LintProblem(sheet.File, "", $"a run that chooses the ending {ending} stops: {first.Reason}"));
-                continue;
-            }
-            endings.Add(ending);
-            if (Visit(first.Line).AtEndingChoice.Count > 0)
-                _problems.Add(new LintProblem(first.Line.Sheet.File, "", $"after the ending {ending} a run reaches the ending choice again"));
+            if (WalkEnding(ending, reach.AtEndingChoice, endings)) endings.Add(ending);
         }
         ReachableEndings = endings;
         ReportUnreachableLines();
+    }
+
+    /// <summary>Whether the ending choice can pick this ending, given the counts at the choice and the endings already reachable; walks it if so.</summary>
+    private bool WalkEnding(string ending, IReadOnlySet<int> counts, List<string> reachable)
+    {
+        var chosen = ending switch
+        {
+            CodeGrammar.NormalEnding => counts.Any(IsNormal),
+            // The true ending needs the normal one reached in an earlier run.
+            CodeGrammar.TrueEnding => counts.Contains(ForTrue) && reachable.Contains(CodeGrammar.NormalEnding),
+            _ => counts.Any(n => !IsNormal(n)),
+        };
+        if (!chosen)
+        {
+            ReportUnreachableEnding(ending, counts);
+            return false;
+        }
+        var first = StoryStep.StartEnding(_language, ending);
+        if (first.Kind != StepKind.Line)
+        {
+            if (_language.Find(ending) is { } sheet)
+                _problems.Add(new LintProblem(sheet.File, "", $"a run that chooses the ending {ending} stops: {first.Reason}"));
+            return false;
+        }
+        if (Visit(first.Line).AtEndingChoice.Count > 0)
+            _problems.Add(new LintProblem(first.Line.Sheet.File, "", $"after the ending {ending} a run reaches the ending choice again"));
+        return true;
     }
 
     private static bool IsNormal(int vistas) => vistas is >= FewestForNormal and <= MostForNormal;
