@@ -11,8 +11,8 @@ public sealed record LintReport(IReadOnlyList<LintProblem> Problems, IReadOnlyLi
         var sheets = Languages.Sum(l => l.Sheets);
         var rows = Languages.Sum(l => l.Rows);
         var descriptions = Languages.Select(l => l.Describe()).Distinct().ToList();
-        var story = descriptions.Count == 1
-            ? descriptions[0]
+        var story = descriptions.Count <= 1
+            ? descriptions.FirstOrDefault() ?? "no story read"
             : string.Join("; ", Languages.Select(l => $"{l.Language}: {l.Describe()}"));
         var gallery = GalleryChecked ? "" : "; gallery buttons not checked (no gallery definition)";
         var problems = Clean ? "" : $"; {Problems.Count} problem{(Problems.Count == 1 ? "" : "s")}";

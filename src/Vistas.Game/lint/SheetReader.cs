@@ -14,16 +14,15 @@ public static class SheetReader
         var sheets = new List<StorySheet>();
         var unreadable = new HashSet<string>(StringComparer.Ordinal);
         var languageFile = $"{StoryLinter.LocalizationFolder}/{language}";
-        var found = false;
+        var missing = new List<string>();
         foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
         {
             var relative = $"{languageFile}/{folder}";
             if (!Directory.Exists(Path.Combine(storyFolder, relative)))
             {
-                problems.Add(new LintProblem(relative, "", $"folder missing: language {language} has no {folder} sheets"));
+                missing.Add(folder);
                 continue;
             }
-            found = true;
             foreach (var (file, name) in SheetFiles(storyFolder, relative, problems))
             {
                 var sheet = ReadSheet(file, $"{relative}/{name}", language, drive, problems);
@@ -31,8 +30,9 @@ public static class SheetReader
                 else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(name)}");
             }
         }
-        if (!found) problems.Add(new LintProblem(languageFile, "", $"language {language} has no sheets"));
-        return new StoryLanguage(language, sheets, unreadable);
+        if (missing.Count == 2) problems.Add(new LintProblem(languageFile, "", $"language {language} has no Drive and Vista folders"));
+        else if (missing.Count == 1) problems.Add(new LintProblem($"{languageFile}/{missing[0]}", "", $"folder missing: language {language} needs it"));
+        return new StoryLanguage(language, sheets, unreadable, missing.ToHashSet());
     }
 
     /// <summary>The text files of a sheet folder, one per sheet code (a second file with the same code is a problem).</summary>

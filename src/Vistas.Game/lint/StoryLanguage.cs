@@ -1,7 +1,7 @@
 namespace Vistas.Game.lint;
 
 /// <summary>The sheets of one language, looked up the way the game looks them up.</summary>
-public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets, IReadOnlySet<string> unreadable)
+public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets, IReadOnlySet<string> unreadable, IReadOnlySet<string> missingFolders)
 {
     public string Code { get; } = code;
 
@@ -9,6 +9,12 @@ public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets,
 
     /// <summary>The keys ("Drive/D01") of sheet files that exist but do not parse; their problem is already listed.</summary>
     public IReadOnlySet<string> Unreadable { get; } = unreadable;
+
+    /// <summary>The sheet folders ("Drive", "Vista") the language lacks; their problem is already listed.</summary>
+    public IReadOnlySet<string> MissingFolders { get; } = missingFolders;
+
+    /// <summary>Both sheet folders exist, so the story can be followed through.</summary>
+    public bool Complete => MissingFolders.Count == 0;
 
     /// <summary>Whether the sheet of this code exists but does not parse.</summary>
     public bool IsUnreadable(string sheetCode) => Unreadable.Contains($"{FolderOf(sheetCode)}/{sheetCode}");

@@ -22,6 +22,11 @@ public static class StoryLinter
     public static LintReport Run(string storyFolder, string assetsFolder, IReadOnlyList<string>? galleryButtons = null)
     {
         var problems = new List<LintProblem>();
+        if (!Directory.Exists(Path.Combine(storyFolder, LocalizationFolder)))
+        {
+            problems.Add(new LintProblem(LocalizationFolder, "", $"no story here: {storyFolder} holds no {LocalizationFolder} folder"));
+            return new LintReport(problems, [], galleryButtons != null);
+        }
         var font = ReadFont(assetsFolder, problems);
         var languages = Languages.Select(l => SheetReader.ReadLanguage(storyFolder, l, problems)).ToList();
         var summaries = new List<LanguageSummary>();
@@ -32,8 +37,13 @@ public static class StoryLinter
                 SheetChecks.Check(sheet, problems);
                 TextChecks.CheckSheet(sheet, font, problems);
             }
-            TargetChecks.Check(language, problems);
             if (language != languages[0]) StructureChecks.Check(languages[0], language, problems);
+            if (!language.Complete)
+            {
+                summaries.Add(new LanguageSummary(language.Code, language.Sheets.Count, RowCount(language), null, null, [], Walked: false));
+                continue;
+            }
+            TargetChecks.Check(language, problems);
             AssetChecks.CheckPictures(language, assetsFolder, problems);
             if (galleryButtons != null) GalleryChecks.Check(galleryButtons, language, "gallery", problems);
             summaries.Add(Summarise(language, StoryGraph.Walk(language, problems)));
@@ -48,11 +58,13 @@ public static class StoryLinter
         return new LanguageSummary(
             language.Code,
             language.Sheets.Count,
-            language.Sheets.Sum(s => s.Rows.Count),
+            RowCount(language),
             counts.Count > 0 ? counts.Min() : null,
             counts.Count > 0 ? counts.Max() : null,
             graph.ReachableEndings);
     }
+
+    private static int RowCount(StoryLanguage language) => language.Sheets.Sum(s => s.Rows.Count);
 
     private static FontCmap? ReadFont(string assetsFolder, List<LintProblem> problems)
     {

@@ -15,6 +15,8 @@ public static class TargetChecks
                 }
             }
         }
+        // A language without any sheet files has its one problem listed already.
+        if (language.Sheets.Count == 0 && language.Unreadable.Count == 0) return;
         foreach (var required in RequiredSheets())
         {
             if (language.Find(required) == null && !language.IsUnreadable(required))

@@ -21,6 +21,9 @@ internal sealed class FixtureStory : IDisposable
 
     public HashSet<string> Pictures { get; } = [];
 
+    /// <summary>Folders of the story folder removed after writing, such as "Localization/DE/Vista".</summary>
+    public HashSet<string> Omitted { get; } = [];
+
     public FixtureStory()
     {
         for (var n = 1; n <= Chapters; n++)
@@ -68,6 +71,7 @@ internal sealed class FixtureStory : IDisposable
             foreach (var (key, rows) in Sheets) Write(story, $"Localization/{language}/{key}.json", Json(rows));
         }
         foreach (var (file, text) in Files) Write(story, file, text);
+        foreach (var folder in Omitted) Directory.Delete(Path.Combine(story, folder), recursive: true);
         foreach (var picture in Pictures) Write(assets, $"Pictures/{picture}.png", "");
         Directory.CreateDirectory(Path.Combine(assets, "Fonts"));
         File.Copy(Path.Combine(RepoAssets.Folder, StoryLinter.FontFile), Path.Combine(assets, StoryLinter.FontFile));

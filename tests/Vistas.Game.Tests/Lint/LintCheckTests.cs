@@ -21,6 +21,7 @@ public class LintCheckTests
     [Theory]
     [InlineData("bad json", "EN/Drive/D01.json", "", "not a sheet:")]
     [InlineData("two files for one sheet", "EN/Drive/D01.txt", "", "another file of the folder has the same sheet code")]
+    [InlineData("missing folder", "DE/Vista", "", "folder missing: language DE needs it")]
     [InlineData("no Sheet1", "EN/Drive/D01.json", "", "no \"Sheet1\" array")]
     [InlineData("bad code grammar", "EN/Vista/V01.json", "V012", "is not a sheet code followed by two digits")]
     [InlineData("code of another sheet", "EN/Vista/V01.json", "V0202", "does not start with the sheet code V01")]
@@ -68,6 +69,9 @@ public class LintCheckTests
                 break;
             case "two files for one sheet":
                 story.Files["Localization/EN/Drive/D01.txt"] = FixtureStory.Json(story.Sheet("D01"));
+                break;
+            case "missing folder":
+                story.Omitted.Add("Localization/DE/Vista");
                 break;
             case "no Sheet1":
                 story.Files["Localization/EN/Drive/D01.json"] = "{\"Rows\": []}";
