@@ -9,8 +9,11 @@ public sealed record StorySheet(string Language, string Code, bool InDriveFolder
     /// <summary>What the game makes of the code: a drive sheet when it contains "D".</summary>
     public bool IsDrive => CodeGrammar.IsDriveCode(Code);
 
+    /// <summary>"Drive" or "Vista": the folder the sheet was read from.</summary>
+    public string Folder => InDriveFolder ? StoryLinter.DriveFolder : StoryLinter.VistaFolder;
+
     /// <summary>The folder and name that identify the sheet across languages, such as "Drive/D01".</summary>
-    public string Key => $"{(InDriveFolder ? StoryLinter.DriveFolder : StoryLinter.VistaFolder)}/{Code}";
+    public string Key => $"{Folder}/{Code}";
 
     /// <summary>The index of the first row with this dialog code (exact), or -1.</summary>
     public int IndexOf(string code)

@@ -6,7 +6,7 @@ public static class StructureChecks
     public static void Check(StoryLanguage reference, StoryLanguage other, List<LintProblem> problems)
     {
         var theirs = other.Sheets.ToDictionary(s => s.Key, StringComparer.Ordinal);
-        foreach (var sheet in reference.Sheets.Where(s => !other.MissingFolders.Contains(FolderOf(s))))
+        foreach (var sheet in reference.Sheets.Where(s => !other.MissingFolders.Contains(s.Folder)))
         {
             if (!theirs.Remove(sheet.Key, out var translated))
             {
@@ -17,11 +17,9 @@ public static class StructureChecks
             }
             CompareRows(reference.Code, sheet, translated, problems);
         }
-        foreach (var extra in theirs.Values.Where(s => !reference.Unreadable.Contains(s.Key) && !reference.MissingFolders.Contains(FolderOf(s))))
+        foreach (var extra in theirs.Values.Where(s => !reference.Unreadable.Contains(s.Key) && !reference.MissingFolders.Contains(s.Folder)))
             problems.Add(new LintProblem(extra.File, "", $"sheet not in {reference.Code}: a translation adds no sheets"));
     }
-
-    private static string FolderOf(StorySheet sheet) => sheet.InDriveFolder ? StoryLinter.DriveFolder : StoryLinter.VistaFolder;
 
     private static void CompareRows(string referenceCode, StorySheet sheet, StorySheet translated, List<LintProblem> problems)
     {

@@ -51,7 +51,7 @@ public static class TargetChecks
 
     private static string Expected(string language, string code)
     {
-        var folder = CodeGrammar.IsDriveCode(code) ? StoryLinter.DriveFolder : StoryLinter.VistaFolder;
+        var folder = StoryLanguage.FolderOf(code);
         return $"{StoryLinter.LocalizationFolder}/{language}/{folder}/{code}.json";
     }
 }
