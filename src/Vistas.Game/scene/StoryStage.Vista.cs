@@ -58,6 +58,7 @@ public sealed partial class StoryStage
             b.PressedTint = Color.White;
         });
         skip.onClick.Bind(Credits.Finish);
+        credit.AddComponent<NotFocusable>();
         credit.Hide();
     }
 }

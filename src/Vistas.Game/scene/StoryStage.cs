@@ -89,7 +89,7 @@ public sealed partial class StoryStage
     private SceneObject SpeakerBox(SceneObject parent, string id, string name, Color accent)
     {
         var box = _kit.Box(parent, id, Top, new Vector2(1500, 300), new Vector2(0, -30), Top);
-        var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple);
+        var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple, catchesInput: true);
         if (image.sprite == null)
         {
             image.color = Theme.Dusk;
@@ -103,8 +103,16 @@ public sealed partial class StoryStage
         dialog.Rect.Stretch(270, 44, 70, 78);
         var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
         text.LineSpacing = 1.45f;
-        dialog.AddComponent<Typewriter>();
+        var typewriter = dialog.AddComponent<Typewriter>();
         dialog.AddComponent<ContinueCue>();
+        // A click on a line still typing shows it whole.
+        var skip = box.AddComponent<Button>(b =>
+        {
+            b.HoverTint = Color.White;
+            b.PressedTint = Color.White;
+        });
+        skip.onClick.Bind(typewriter.SkipTypewriter);
+        box.AddComponent<NotFocusable>();
         box.Hide();
         return box;
     }
@@ -120,6 +128,7 @@ public sealed partial class StoryStage
             b.HoverTint = Color.White;
             b.PressedTint = Color.White;
         });
+        catcher.AddComponent<NotFocusable>();
         var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(690, -262), new Vector2(0.5f, 0.5f));
         var arrowImage = _kit.Picture(arrow, "icon_continue", Theme.Accent);
         var bob = arrow.AddComponent<TweenSet>();
