@@ -1,4 +1,3 @@
-using System.Globalization;
 using SoundGen.Audio;
 using SoundGen.Pieces;
 
@@ -14,7 +13,7 @@ public static class LoopCheck
 
     public static int Run(string directory, string playedPath)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checking {directory}"));
+        Console.WriteLine($"checking {directory}");
         bool ok = true;
         foreach (var piece in Catalogue.All)
         {
