@@ -8,6 +8,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        System.Globalization.CultureInfo.DefaultThreadCurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
         string command = args.Length > 0 ? args[0] : "render";
         string directory = args.Length > 1 ? args[1] : "out";
         string[] only = args.Skip(2).ToArray();

@@ -105,14 +105,4 @@ public sealed class StereoBuffer
             Right[i] *= g;
         }
     }
-
-    public void FadeIn(int length)
-    {
-        for (int i = 0; i < Math.Min(length, Length); i++)
-        {
-            float g = (float)Math.Sin((double)i / length * Math.PI / 2);
-            Left[i] *= g;
-            Right[i] *= g;
-        }
-    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using SoundGen.Audio;
 using SoundGen.Pieces;
 
@@ -14,7 +13,7 @@ public static class LoopCheck
 
     public static int Run(string directory, string playedPath)
     {
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"checking {directory}"));
+        Console.WriteLine($"checking {directory}");
         bool ok = true;
         foreach (var piece in Catalogue.All)
         {
@@ -69,13 +68,12 @@ public static class LoopCheck
         WavWriter.Write(playedPath, played);
         var playedStats = SignalStats.Of(played);
         Console.WriteLine($"  played version {played.Seconds:0.000} s written to {playedPath}: {playedStats}");
-        for (int k = 1; k <= 3; k++)
+        for (int k = 0; k < 3; k++)
         {
             int at = s + k * (e - s);
-            if (at < played.Length)
-            {
-                Console.WriteLine($"    join {k} at {at / (double)StereoBuffer.SampleRate:0.000} s: step {SignalStats.Jump(played, at, at):0.00000}");
-            }
+            var around = SignalStats.Of(played, at - 240, at + 240);
+            string label = k == 0 ? "intro to loop" : $"loop repeat {k}";
+            Console.WriteLine($"    {label} at {at / (double)StereoBuffer.SampleRate:0.000} s: step {SignalStats.Jump(played, at, at):0.00000}, largest jump within 5 ms of it {around.MaxJump:0.00000}");
         }
 
         return ok;

@@ -6,7 +6,7 @@ namespace SoundGen.Instruments;
 
 /// <summary>
 /// A soft electric piano: two-operator FM whose modulation index falls after the strike (bright, then round),
-/// a faint high tine at the attack, and a slightly detuned second carrier for width.
+/// a faint high tine at the attack, and a carrier detuned slightly sharp on the left and flat on the right for width.
 /// </summary>
 public sealed class ElectricPiano : IInstrument
 {
@@ -38,10 +38,11 @@ public sealed class ElectricPiano : IInstrument
             double index = v * (0.35 + 1.5 * Math.Exp(-t / 0.16));
             double modulator = Math.Sin(Oscillators.TwoPi * f * t);
             double body = Math.Sin(Oscillators.TwoPi * f * t + index * modulator);
-            double wide = Math.Sin(Oscillators.TwoPi * f * detune * t + 0.6 * index * modulator);
+            double sharp = Math.Sin(Oscillators.TwoPi * f * detune * t + 0.6 * index * modulator);
+            double flat = Math.Sin(Oscillators.TwoPi * f / detune * t + 0.6 * index * modulator);
             double tine = 0.08 * v * Math.Exp(-t / 0.03) * Math.Sin(Oscillators.TwoPi * 7.0 * f * t);
-            double left = (body * 0.8 + wide * 0.2 + tine) * a * v;
-            double right = (body * 0.8 - wide * 0.2 + tine + 0.4 * wide) * a * v;
+            double left = (body * 0.8 + sharp * 0.22 + tine) * a * v;
+            double right = (body * 0.8 + flat * 0.22 + tine) * a * v;
             target.Add(start + i, (float)(left * gl), (float)(right * gr));
         }
     }

@@ -5,7 +5,7 @@ using SoundGen.Synth;
 namespace SoundGen.Instruments;
 
 /// <summary>
-/// Karplus–Strong string: a seeded, softened noise burst circulating in a tuned delay line with an averaging
+/// Karplus–Strong string: a plucked shape with a seeded, softened noise burst circulating in a tuned delay line with an averaging
 /// loss filter; a fractional all-pass keeps it in tune. Damped quickly once the note is let go.
 /// </summary>
 public sealed class PluckedGuitar : IInstrument
@@ -22,14 +22,17 @@ public sealed class PluckedGuitar : IInstrument
         var line = new double[length];
         var soften = new OnePole(1800 + 2500 * note.Velocity);
         double mean = 0;
+        int pluckAt = Math.Max(1, length / 5);
         for (int i = 0; i < length; i++)
         {
-            line[i] = soften.LowPass(Noise.At(note.Seed, i));
+            // The string's displaced shape (a triangle peaking at the plucking point) gives every note a steady
+            // fundamental; the softened noise gives each pluck its own grain.
+            double shape = i < pluckAt ? (double)i / pluckAt : (double)(length - i) / (length - pluckAt);
+            line[i] = 0.5 * soften.LowPass(Noise.At(note.Seed, i)) + 1.2 * (shape - 0.5);
             mean += line[i];
         }
 
         mean /= length;
-        int pluckAt = Math.Max(1, length / 5);
         var excitation = line.Select((x, i) => x - mean - 0.5 * (i >= pluckAt ? line[i - pluckAt] - mean : 0)).ToArray();
         Array.Copy(excitation, line, length);
 

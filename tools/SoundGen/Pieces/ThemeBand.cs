@@ -12,7 +12,7 @@ public sealed class ThemeBand(Arrangement arrangement)
 
     public Track Pad { get; } = arrangement.Add(new Track("pad", new WarmPad(1100, 0.8, 0.9), 0.06, 0.55));
 
-    public Track Guitar { get; } = arrangement.Add(new Track("guitar", new PluckedGuitar(), 0.5, 0.3));
+    public Track Guitar { get; } = arrangement.Add(new Track("guitar", new PluckedGuitar(), 0.34, 0.3));
 
     public Track Bass { get; } = arrangement.Add(new Track("bass", new SoftBass(), 0.32, 0.04));
 

@@ -34,11 +34,6 @@ public static class Phrase
         return steps;
     }
 
-    public static double Length(string text) =>
-        text.Split(' ', StringSplitOptions.RemoveEmptyEntries)
-            .Where(t => t != "|")
-            .Sum(t => double.Parse(t.Split('/')[1], CultureInfo.InvariantCulture));
-
     public static int[] Notes(string names) =>
         names.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(Synth.Pitch.Midi).ToArray();
 }

@@ -16,6 +16,4 @@ public static class Noise
         x ^= x >> 31;
         return (x >> 11) * (1.0 / (1UL << 53)) * 2 - 1;
     }
-
-    public static uint Mix(uint a, uint b) => (uint)(At(a, b) * int.MaxValue) ^ (a * 2654435761u);
 }

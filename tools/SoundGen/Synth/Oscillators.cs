@@ -14,12 +14,6 @@ public static class Oscillators
         return 2 * t - 1 - PolyBlep(t, increment);
     }
 
-    public static double Triangle(double phase)
-    {
-        double t = phase - Math.Floor(phase);
-        return 4 * Math.Abs(t - 0.5) - 1;
-    }
-
     private static double PolyBlep(double t, double dt)
     {
         if (t < dt)
