@@ -103,7 +103,7 @@ public sealed partial class HeadlessPlayer
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;
-            if (TryClick(go)) _trace.Event("continue");
+            TryClick(go, () => _trace.Event("continue"));
             return;
         }
     }
@@ -125,13 +125,14 @@ public sealed partial class HeadlessPlayer
     }
 
     /// <summary>Clicks a button the way a pointer would, only when nothing covers it.</summary>
-    private bool TryClick(Button button)
+    private bool TryClick(Button button, Action? before = null)
     {
         if (!button.IsInteractable()) return false;
         var root = Scene.RootOf(button.gameObject);
         var screen = _game.Scene.CanvasToScreen(root, button.rectTransform.CanvasCenter);
         var hit = _game.Scene.Raycast(screen);
         if (hit == null || (hit != button.gameObject && !IsInside(hit, button.gameObject))) return false;
+        before?.Invoke();
         _host.ClickAt(screen);
         return true;
     }
