@@ -77,7 +77,11 @@ public sealed partial class CloudStore
         _firstAnswerSeen = true;
 
         var ok = read.Content != null;
-        if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad)) TakeIn(read.Content!);
+        if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad))
+        {
+            TakeIn(read.Content!);
+            if (CloudLacksMine(read.Content!)) _cloudDirty = true;
+        }
         if (result.Job == CloudJob.Push)
         {
             if (ok && result.Serial == _writeSerial) _cloudDirty = false;
@@ -102,6 +106,14 @@ public sealed partial class CloudStore
         // Keep what the cloud brought on the device too, for a start with the folder away.
         _deviceDirty = true;
         SaveDevice();
+    }
+
+    // True when an upload would add to the cloud copy: another process beat this one's upload, or the folder came back behind.
+    private bool CloudLacksMine(StoreDocument cloud)
+    {
+        var merged = cloud.Clone();
+        merged.MergeFrom(_doc);
+        return !merged.SameAs(cloud);
     }
 
     private void RaiseSignInFailedOnce()

@@ -176,4 +176,39 @@ public class CloudCopyTests
         Assert.Equal("{\"half\":", File.ReadAllText(aside));
         Assert.Contains(h.LogLines, l => l.Contains(aside));
     }
+
+    [Fact]
+    public void A_reload_that_finds_the_cloud_behind_uploads_what_it_lacks()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "older");
+        h.Settle(deck);
+        var behind = File.ReadAllBytes(Path.Combine(h.Cloud, "store.json"));
+        StoreHarness.Write(deck, "newer");
+        h.Settle(deck);
+
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.json"), behind);
+        h.Reload(deck);
+        Assert.Equal("newer", CloudFile(h).Entries[StoreHarness.Key].Value);
+    }
+
+    [Fact]
+    public void An_upload_sweeps_temp_files_that_a_killed_writer_left_an_hour_ago_or_more()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var stale = Path.Combine(h.Cloud, ".store.json.4242.0123456789abcdef.tmp");
+        var fresh = Path.Combine(h.Cloud, ".store.json.4343.fedcba9876543210.tmp");
+        File.WriteAllBytes(stale, new byte[10]);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
+        File.WriteAllBytes(fresh, new byte[10]);
+
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "progress");
+        h.Settle(deck);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
 }
