@@ -1,3 +1,4 @@
+using Vistas.Engine.Hosting;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Engine.Storage;
@@ -5,9 +6,10 @@ namespace Vistas.Engine.Storage;
 /// <summary>
 /// A key-value store of strings with a crash-safe device copy and an optional copy in a synced cloud folder.
 /// Everything public runs on the main thread; cloud file work runs on <see cref="CloudWorker"/>, and its outcomes and
-/// all six notifications reach the game only inside <see cref="Pump"/>.
+/// all six notifications reach the game only inside <see cref="Pump"/>, which the scene calls at the start of each
+/// frame once the store is added as a frame service.
 /// </summary>
-public sealed partial class CloudStore : IDisposable
+public sealed partial class CloudStore : IDisposable, IFrameService
 {
     private static readonly TimeSpan FinalUploadWait = TimeSpan.FromSeconds(2);
 
