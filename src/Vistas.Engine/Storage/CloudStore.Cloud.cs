@@ -45,6 +45,13 @@ public sealed partial class CloudStore
             if (awaitedByStart) Queue(() => InitializeComplete?.Invoke());
             return;
         }
+        if (SameFolder(folder, _options.DataFolder))
+        {
+            Log.Warn($"store: the cloud folder {folder} is the data folder itself; progress is kept on this device only");
+            RaiseSignInFailedOnce();
+            if (awaitedByStart) Queue(() => InitializeComplete?.Invoke());
+            return;
+        }
         _startAwaitsCloud |= awaitedByStart;
         if (_worker == null)
         {
@@ -53,6 +60,10 @@ public sealed partial class CloudStore
         }
         _worker.Request(_cloudDirty ? CloudJob.Push : _autoCloudLoad ? CloudJob.Load : CloudJob.Probe, _doc.Clone(), _writeSerial);
     }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)),
+            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
     private void RequestUpload()
     {
@@ -69,7 +80,7 @@ public sealed partial class CloudStore
         if (read.Reachable != IsSignedIn)
         {
             IsSignedIn = read.Reachable;
-            Log.Info($"store: the cloud folder {_cloud!.Folder} is {(IsSignedIn ? "reachable" : "not reachable")}");
+            if (IsSignedIn) Log.Info($"store: the cloud folder {_cloud!.Folder} is reachable");
             var now = IsSignedIn;
             Queue(() => SignedInChanged?.Invoke(now));
         }

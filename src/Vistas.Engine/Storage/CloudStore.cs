@@ -29,6 +29,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(options.DataFolder, nameof(options.DataFolder));
         ArgumentException.ThrowIfNullOrEmpty(options.FileName, nameof(options.FileName));
+        if (Path.GetFileName(options.FileName) != options.FileName) throw new ArgumentException($"{nameof(options.FileName)} must be a file name without a folder", nameof(options));
         _options = options;
         _device = new DeviceCopy(options);
     }

@@ -5,11 +5,15 @@ namespace Vistas.Engine.Tests.Storage;
 
 public class NotificationTests
 {
-    [Fact]
-    public void Without_a_cloud_folder_sign_in_fails_once_and_start_up_completes_on_the_next_pump()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_usable_cloud_folder_sign_in_fails_once_and_start_up_completes_on_the_next_pump(bool cloudIsDataFolder)
     {
         using var h = new StoreHarness();
-        var store = new CloudStore(h.Options("deck", cloud: false)) { AutoReloadInterval = 30 };
+        var options = h.Options("deck", cloud: false);
+        if (cloudIsDataFolder) options = new StoreOptions { DataFolder = options.DataFolder, CloudFolder = options.DataFolder + "/", DeviceId = "deck" };
+        var store = new CloudStore(options) { AutoReloadInterval = 30 };
         h.Record(store);
         store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
         StoreHarness.Write(store, "x");
