@@ -26,7 +26,7 @@ public sealed partial class CloudStore
         if (_cloudSaving) StartSignIn(awaitedByStart: false);
     }
 
-    /// <summary>Reads the cloud copy now; the outcome arrives in a later <see cref="Pump"/>.</summary>
+    /// <summary>Reads the cloud copy now; the outcome arrives in a later <see cref="Pump"/>. Does nothing without a cloud folder.</summary>
     public void Load()
     {
         RequireInitialized(nameof(Load));
@@ -88,16 +88,13 @@ public sealed partial class CloudStore
         _firstAnswerSeen = true;
 
         var ok = read.Content != null;
+        if (result.Job == CloudJob.Push && ok && result.Serial == _writeSerial) _cloudDirty = false;
         if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad))
         {
             TakeIn(read.Content!);
             if (CloudLacksMine(read.Content!)) _cloudDirty = true;
         }
-        if (result.Job == CloudJob.Push)
-        {
-            if (ok && result.Serial == _writeSerial) _cloudDirty = false;
-            Queue(() => CloudSaveComplete?.Invoke(ok));
-        }
+        if (result.Job == CloudJob.Push) Queue(() => CloudSaveComplete?.Invoke(ok));
         else if (result.Job == CloudJob.Load) Queue(() => CloudLoadComplete?.Invoke(ok));
 
         // The folder came back, or a read showed the cloud behind this device: upload what it lacks.

@@ -48,6 +48,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         else Queue(() => InitializeComplete?.Invoke());
     }
 
+    /// <summary>A binding of the string value under <paramref name="key"/>; any number of bindings of one key share its value.</summary>
     public StoreString BindString(string key, ConflictRule rule, string defaultValue)
     {
         RequireInitialized(nameof(BindString));
@@ -76,6 +77,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         RequestUpload();
     }
 
+    /// <summary>Saves what is unsaved, then gives the last upload a short while to finish; a hung cloud folder cannot hold up the exit.</summary>
     public void Dispose()
     {
         if (_disposed) return;
