@@ -211,4 +211,29 @@ public class CloudCopyTests
         Assert.False(File.Exists(stale));
         Assert.True(File.Exists(fresh));
     }
+
+    [Fact]
+    public void A_default_record_saved_while_the_folder_was_away_never_replaces_the_progress_in_the_cloud()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        using (var deck = h.Start("deck"))
+        {
+            for (var i = 1; i <= 3; i++) StoreHarness.Write(deck, $"progress {i}");
+            h.Settle(deck);
+        }
+        Directory.Delete(h.Data("deck"), recursive: true);
+        Directory.Move(h.Cloud, h.Cloud + "-away");
+
+        var restarted = h.Start(h.Options("deck"), record: true);
+        Assert.Equal("", StoreHarness.Read(restarted));
+        StoreHarness.Write(restarted, "default record");
+        h.Settle(restarted);
+
+        Directory.Move(h.Cloud + "-away", h.Cloud);
+        h.Reload(restarted);
+        Assert.Equal("progress 3", CloudFile(h).Entries[StoreHarness.Key].Value);
+        Assert.Equal("progress 3", StoreHarness.Read(restarted));
+        Assert.Contains("new savemorvex", h.Events);
+    }
 }
