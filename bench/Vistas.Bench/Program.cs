@@ -1,12 +1,20 @@
-using Vistas.Bench;
+namespace Vistas.Bench;
 
-// Each benchmark lives in its own file; the first argument picks one.
-switch (args.FirstOrDefault())
+/// <summary>Runs the benchmark named by the first argument and prints its figures.</summary>
+public static class Program
 {
-    case "store":
-        StoreBench.Run(args.Skip(1).ToArray());
-        return 0;
-    default:
-        Console.Error.WriteLine("usage: Vistas.Bench <benchmark> [options]; benchmarks: store");
-        return 2;
+    public static int Main(string[] args)
+    {
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "audio":
+                return AudioBench.Run(args[1..]);
+            case "store":
+                StoreBench.Run(args[1..]);
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store");
+                return 2;
+        }
+    }
 }

@@ -1,7 +1,4 @@
-using Vistas.Desktop;
-using Vistas.Engine.Input;
 using Vistas.Engine.Logging;
-using Vistas.Engine.Resources;
 using Vistas.Showcase;
 
 namespace Vistas;
@@ -10,8 +7,11 @@ namespace Vistas;
 public static class App
 {
     private const string Usage = """
-        usage: vistas                 open the game window
-               vistas showcase        open the engine showcase window
+        usage: vistas                      open the game window
+               vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
+                           [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
+                                           play the story without a window and write a trace
+               vistas showcase             open the engine showcase window
         """;
 
     public static int Run(string[] args)
@@ -21,11 +21,18 @@ public static class App
         {
             return command switch
             {
-                "" => RunShowcase(args),
+                "" => GameWindow.Run(args),
+                "play" when args.Contains("--headless") => HeadlessCommand.Run(args[1..]),
+                "play" => GameWindow.Run(args[1..]),
                 "showcase" => RunShowcase(args[1..]),
                 "--help" or "-h" or "help" => PrintUsage(0),
                 _ => PrintUsage(2),
             };
+        }
+        catch (UsageException e)
+        {
+            Console.Error.WriteLine($"vistas: {e.Message}");
+            return PrintUsage(2);
         }
         catch (Exception e)
         {
@@ -44,47 +51,7 @@ public static class App
 
     private static int RunShowcase(string[] args)
     {
-        var dataFolder = AppPaths.DataFolder();
-        Log.OpenFile(Path.Combine(dataFolder, "vistas.log"));
-        Log.Info($"vistas started; assets at {AppPaths.Assets}, data at {dataFolder}");
-        var frames = ParseFrames(args);
-        var resources = new ResourceRoot(AppPaths.Assets);
-        using var host = new DesktopHost(new DesktopWindowOptions
-        {
-            FontFiles = FontFiles(),
-            IconPath = Path.Combine(AppPaths.Assets, "Pictures", "icon.png"),
-            FrameLimit = frames,
-            Texts = LocalizedTexts().Concat(ShowcaseScene.Strings),
-        });
-        host.Open();
-        using var scene = ShowcaseScene.Build(resources);
-        var platform = new DesktopPlatform();
-        host.AfterFrame = _ =>
-        {
-            if (scene.Input.WasPressed(Key.Escape)) platform.Quit();
-        };
-        host.Run(scene, platform);
-        Log.Info("vistas closed");
-        return 0;
+        GameWindow.OpenLog();
+        return GameWindow.RunWindow(args, (host, resources) => ShowcaseScene.Build(resources), ShowcaseScene.Strings);
     }
-
-    private static int ParseFrames(string[] args)
-    {
-        var i = Array.IndexOf(args, "--frames");
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : 0;
-    }
-
-    /// <summary>Every sheet and label text shipped, so the fonts carry each of their characters.</summary>
-    private static IEnumerable<string> LocalizedTexts()
-    {
-        var folder = Path.Combine(AppPaths.Assets, "Localization");
-        if (!Directory.Exists(folder)) return [];
-        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Select(File.ReadAllText);
-    }
-
-    private static Dictionary<string, string> FontFiles() => new()
-    {
-        ["regular"] = Path.Combine(AppPaths.Assets, "Fonts", "Mplus2-Regular.otf"),
-        ["bold"] = Path.Combine(AppPaths.Assets, "Fonts", "Mplus2-Bold.otf"),
-    };
 }

@@ -25,7 +25,13 @@ public sealed partial class Scene
         if (!HasBegun) Begin();
         var fixedSteps = Clock.Advance(unscaledDelta);
         Tweens.InFrame = true;
-        for (var i = 0; i < _services.Count; i++) _services[i].OnFrame(this);
+        for (var i = 0; i < _services.Count; i++)
+        {
+            var service = _services[i];
+            service.OnFrame(this);
+            // A service may remove itself; the next one then sits at the same index.
+            if (i < _services.Count && !ReferenceEquals(_services[i], service)) i--;
+        }
         RunPendingStarts();
         DispatchPointer();
         RefreshFrameLists();

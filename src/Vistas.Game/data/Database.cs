@@ -41,6 +41,14 @@ public class Database : Component
     {
         Array.Clear(VistaNarration);
         Array.Clear(DriveNarration);
+        if (string.IsNullOrEmpty(language) || language.Contains('/') || language.Contains('\\') || language.Contains(".."))
+        {
+            // A language is a folder name; anything that could walk elsewhere loads nothing.
+            VistaNarration = [];
+            DriveNarration = [];
+            Log.Warn($"refused the language '{language}': it is not a folder name");
+            return;
+        }
         var root = StoryRoot ?? Scene.Resources;
         if (root == null)
         {

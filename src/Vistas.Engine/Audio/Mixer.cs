@@ -1,0 +1,99 @@
+namespace Vistas.Engine.Audio;
+
+/// <summary>
+/// Mixes every voice into one stereo float stream and keeps the sample clock: DSP time is the number of frames
+/// mixed divided by the output rate. The audio thread calls <see cref="Render"/>; the main thread changes voices.
+/// Both sides take <see cref="Gate"/>, which the audio thread holds only for the mix of one buffer.
+/// </summary>
+public sealed class Mixer
+{
+    public const int OutputRate = 48000;
+    public const int Channels = 2;
+
+    private AudioVoice[] _voices = new AudioVoice[16];
+    private int _voiceCount;
+    private long _framesMixed;
+    private bool _paused;
+
+    internal Lock Gate { get; } = new();
+
+    /// <summary>Seconds of sound mixed so far. It stands still while the output is paused.</summary>
+    public double DspTime => Volatile.Read(ref _framesMixed) / (double)OutputRate;
+
+    public long FramesMixed => Volatile.Read(ref _framesMixed);
+
+    public bool IsPaused
+    {
+        get { lock (Gate) return _paused; }
+    }
+
+    public int VoiceCount
+    {
+        get { lock (Gate) return _voiceCount; }
+    }
+
+    /// <summary>
+    /// The frame on which a start scheduled at <paramref name="dspTime"/> sounds: the nearest one, a half going
+    /// to the later frame. Times built by adding whole-frame lengths land exactly on their frame despite the
+    /// rounding noise of the double sums.
+    /// </summary>
+    public static long FrameAt(double dspTime) => (long)Math.Floor(dspTime * OutputRate + 0.5);
+
+    public AudioVoice CreateVoice()
+    {
+        var voice = new AudioVoice(this);
+        lock (Gate)
+        {
+            if (_voiceCount == _voices.Length)
+                Array.Resize(ref _voices, _voices.Length * 2);
+            _voices[_voiceCount++] = voice;
+        }
+        return voice;
+    }
+
+    /// <summary>Stops the voice and takes it out of the mix for good.</summary>
+    public void RemoveVoice(AudioVoice voice)
+    {
+        lock (Gate)
+        {
+            int i = Array.IndexOf(_voices, voice, 0, _voiceCount);
+            if (i < 0)
+                return;
+            voice.StopLocked();
+            _voices[i] = _voices[--_voiceCount];
+            _voices[_voiceCount] = null!;
+        }
+    }
+
+    /// <summary>Silences all output and halts the DSP clock, so every scheduled start keeps its place.</summary>
+    public void Pause()
+    {
+        lock (Gate) _paused = true;
+    }
+
+    public void Resume()
+    {
+        lock (Gate) _paused = false;
+    }
+
+    /// <summary>Mixes the next frames into <paramref name="output"/> (interleaved stereo) and advances the clock by them.</summary>
+    public void Render(Span<float> output)
+    {
+        if (output.Length % Channels != 0)
+            throw new ArgumentException("The buffer is not a whole number of stereo frames.", nameof(output));
+        output.Clear();
+        int frames = output.Length / Channels;
+        lock (Gate)
+        {
+            if (_paused)
+                return;
+            long first = _framesMixed;
+            for (int i = 0; i < _voiceCount; i++)
+                _voices[i].MixInto(output, first, frames);
+            Volatile.Write(ref _framesMixed, first + frames);
+        }
+        // Clamping keeps a loud sum from wrapping in the device's integer formats.
+        for (int i = 0; i < output.Length; i++)
+            output[i] = Math.Clamp(output[i], -1f, 1f);
+    }
+}

@@ -1,0 +1,237 @@
+using Vistas.Engine.Input;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Tweening;
+using Vistas.Engine.Ui;
+using Vistas.Game.audio;
+using Vistas.Game.data;
+using Vistas.Game.save;
+using Vistas.Game.story;
+
+namespace Vistas.Game.menus;
+
+/// <summary>
+/// The front of the game: the splash, the exit prompt on Escape, the main menu and its five buttons,
+/// the language panel when no save exists, and the localisation of every interface label.
+/// </summary>
+public class MenuController : Component, IUpdatable
+{
+    private const float PlayDelay = 1f;
+    private const float MenuMusicVolume = 0.6f;
+
+    public static MenuController? instance;
+
+    public SceneObject CanvasMenu = null!;
+    public SceneObject Splash = null!;
+    public SceneObject Language = null!;
+    public SceneObject CanvasExit = null!;
+    public Button PlayGame = null!;
+    public Button Gallery = null!;
+    public Button Reset = null!;
+    public Button More = null!;
+    public Button Options = null!;
+    public Image curtain = null!;
+    public bool isToggleExit;
+
+    /// <summary>The studio's developer page on the app store, from the settings.</summary>
+    public string MoreAddress = "";
+
+    /// <summary>Raised each time the main menu or the language panel is shown (true for the menu).</summary>
+    public event Action<bool>? MenuOpened;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        SceneSingleton.Register(ref instance, this);
+        // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
+        Scene.TargetFrameRate = 60;
+        isToggleExit = true;
+        ToggleCanvasExit();
+        Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        SceneSingleton.Release(ref instance, this);
+        base.OnDestroy();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PlayGame.onClick.AddListener(ActionPlayGame);
+        Gallery.onClick.AddListener(ActionGallery);
+        Reset.onClick.AddListener(ActionReset);
+        More.onClick.AddListener(ActionMore);
+        Options.onClick.AddListener(ActionOptions);
+    }
+
+    protected override void OnDisable()
+    {
+        PlayGame.onClick.RemoveAllListeners();
+        Gallery.onClick.RemoveAllListeners();
+        Reset.onClick.RemoveAllListeners();
+        More.onClick.RemoveAllListeners();
+        Options.onClick.RemoveAllListeners();
+        base.OnDisable();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!curtain.gameObject.activeSelf) curtain.gameObject.Show();
+        if (!Splash.activeSelf) Splash.Show();
+    }
+
+    public void Update()
+    {
+        if (Scene.Input.WasPressed(Key.Escape)) ToggleCanvasExit();
+    }
+
+    public void Initialize()
+    {
+        PlayGame.gameObject.Hide();
+        Gallery.gameObject.Hide();
+        Reset.gameObject.Hide();
+        CanvasMenu.Hide();
+    }
+
+    public void ToggleCanvasExit()
+    {
+        if (isToggleExit)
+        {
+            CanvasExit.GetComponent<TweenSet>()?.DORestartById("out");
+        }
+        else
+        {
+            CanvasExit.Show();
+            CanvasExit.GetComponent<TweenSet>()?.DORestartById("in");
+        }
+        isToggleExit = !isToggleExit;
+    }
+
+    public void QuitApplication() => Scene.Quit();
+
+    public void SplashActive()
+    {
+        if (!curtain.gameObject.activeSelf) curtain.gameObject.Show();
+        if (!Splash.activeSelf) Splash.Show();
+        if (curtain.gameObject.activeSelf) curtain.FadeTo(1f, 0f);
+        if (Splash.activeSelf) Splash.GetComponent<TweenSet>()?.DORestartById("in");
+        var bgm = AudioManager.instance?.bgmLoop;
+        if (bgm is { isPlaying: false })
+        {
+            bgm.SetVolume(MenuMusicVolume, 0f, 0f);
+            bgm.PlayFirstAudio("bgm1");
+        }
+    }
+
+    public void OpenMenu()
+    {
+        var hasSave = SaveData.instance?.LoadGame() ?? false;
+        if (hasSave)
+        {
+            PlayGame.gameObject.Show();
+            Reset.gameObject.Show();
+            var vistas = SaveData.saveGameData.VistaData;
+            if (vistas.Count == 0)
+            {
+                Gallery.gameObject.Hide();
+            }
+            else
+            {
+                var badge = Gallery.gameObject.FindChild("badge");
+                badge?.SetActive(vistas.Exists(v => v.status == 0 && v.vistaID != "VEB"));
+                Gallery.gameObject.Show();
+            }
+            var group = CanvasMenu.GetComponent<CanvasGroup>();
+            if (group != null)
+            {
+                group.Alpha = 0f;
+                group.BlocksRaycasts = false;
+            }
+            CanvasMenu.Show();
+            CanvasMenu.GetComponent<TweenSet>()?.DORestartById("in");
+            curtain.gameObject.GetComponent<TweenSet>()?.DORestartById("out");
+        }
+        else
+        {
+            Language.Show();
+            Language.GetComponent<TweenSet>()?.DORestartById("in");
+        }
+        SetupLocalizeMenu();
+        MenuOpened?.Invoke(hasSave);
+    }
+
+    public void SetupLocalizeMenu()
+    {
+        var table = Database.instance?.GetLocalizeLabel();
+        if (table == null) return;
+        var labels = StoryJson.Read<LocalizeLabelCollection>(table.text, $"label table {table.name}");
+        if (labels?.Sheet1 == null) return;
+        var language = SaveData.saveGameData?.Localization;
+        foreach (var obj in Scene.FindObjectsWithTag("label"))
+        {
+            var text = obj.GetComponent<Text>();
+            if (text == null) continue;
+            var name = obj.Name.Trim();
+            var row = labels.Sheet1.Find(r => r?.labelid != null && r.labelid.Trim() == name);
+            if (row == null) continue;
+            var value = language switch
+            {
+                "EN" => row.en_lang,
+                "JP" => row.jp_lang,
+                "DE" => row.de_lang,
+                _ => null,
+            };
+            if (value != null) text.Content = value;
+        }
+    }
+
+    public void ResetGame()
+    {
+        if (!curtain.gameObject.activeSelf) curtain.gameObject.Show();
+        if (curtain.gameObject.activeSelf) curtain.FadeTo(1f, 0f);
+        var bgm = AudioManager.instance?.bgmLoop;
+        if (bgm is { isPlaying: true })
+        {
+            bgm.StopAudio();
+            bgm.SetVolume(MenuMusicVolume, 0f, 0f);
+            bgm.PlayFirstAudio("bgm1");
+        }
+        instance?.OpenMenu();
+    }
+
+    public void ActionPlayGame()
+    {
+        DriveController.isGallery = false;
+        DriveController.canvasIndex = 0;
+        DriveController.sampleCanvasIndex = -1;
+        DriveController.instance?.PrepareSwitchCanvas("fromMenu");
+        var group = CanvasMenu.GetComponent<CanvasGroup>();
+        if (group != null && group.Alpha == 1f) CanvasMenu.GetComponent<TweenSet>()?.DORestartById("drive");
+        Scene.Timers.Delay(PlayDelay, () => DriveController.instance?.PlayGame());
+    }
+
+    public void ActionGallery()
+    {
+        Initialize();
+        GalleryController.instance?.OpenGallery();
+        SetupLocalizeMenu();
+    }
+
+    public void ActionOptions()
+    {
+        Initialize();
+        OptionController.instance?.OpenOption();
+        SetupLocalizeMenu();
+    }
+
+    public void ActionReset()
+    {
+        Initialize();
+        ResetController.instance?.OpenReset();
+        SetupLocalizeMenu();
+    }
+
+    public void ActionMore() => Scene.OpenUrl(MoreAddress);
+}

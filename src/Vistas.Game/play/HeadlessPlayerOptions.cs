@@ -1,0 +1,21 @@
+namespace Vistas.Game.play;
+
+/// <summary>How the headless player plays: language, answers, number of runs, a gallery replay at the end.</summary>
+public sealed class HeadlessPlayerOptions
+{
+    public string Language { get; init; } = "EN";
+
+    /// <summary>Answer indexes used in order at each choice row, over all runs; 0 after they run out.</summary>
+    public IReadOnlyList<int> Choices { get; init; } = [];
+
+    /// <summary>Random answers from this seed instead of <see cref="Choices"/>.</summary>
+    public int? Seed { get; init; }
+
+    public int Runs { get; init; } = 1;
+
+    /// <summary>After the runs, open the gallery and replay this vista.</summary>
+    public string? GalleryCode { get; init; }
+
+    /// <summary>Game seconds without progress after which the run is reported stuck.</summary>
+    public double StallLimit { get; init; } = 600;
+}

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Vistas.Engine.Logging;
+using Vistas.Game.data;
+
+namespace Vistas.Game.save;
+
+public partial class SaveData
+{
+    private static readonly string[] ShippedLanguages = ["EN", "JP", "DE"];
+
+    /// <summary>Where an unreadable stored value is copied before anything can overwrite it; the app sets the data folder.</summary>
+    public string? AsideFolder;
+
+    /// <summary>The record a stored value holds, or null with the reason when it is not one.</summary>
+    private ClassSaveGame? Decode(string stored, out string problem)
+    {
+        string json;
+        try
+        {
+            json = GetFromBase64String(stored);
+        }
+        catch (FormatException)
+        {
+            problem = "it is not valid base64 text";
+            return null;
+        }
+        catch (ArgumentException)
+        {
+            problem = "its bytes are not UTF-8 text";
+            return null;
+        }
+        ClassSaveGame? record;
+        try
+        {
+            record = JsonSerializer.Deserialize<ClassSaveGame>(json, StoryJson.Options);
+        }
+        catch (JsonException e)
+        {
+            problem = $"it is not the JSON of a progress record ({e.Message})";
+            return null;
+        }
+        if (record?.Localization == null)
+        {
+            problem = "it has no language";
+            return null;
+        }
+        record.DateSave ??= "";
+        record.VistaData ??= new List<KeyVista>();
+        record.VistaData.RemoveAll(v => v?.vistaID == null);
+        problem = "";
+        return record;
+    }
+
+    /// <summary>A language code that names a shipped story folder; anything else loads English, and never reaches the loader as a path.</summary>
+    private string SafeLanguage(string language)
+    {
+        if (ShippedLanguages.Contains(language)) return language;
+        var root = Database.instance?.StoryRoot ?? Scene.Resources;
+        var isPlainFolderName = language.Length > 0 && language.All(char.IsAsciiLetterOrDigit);
+        if (isPlainFolderName && root?.Resolve("Localization/" + language) is { } folder && Directory.Exists(folder)) return language;
+        Log.Warn($"the saved language '{language}' is not one of the story's languages; the English story is loaded");
+        return "EN";
+    }
+
+    private void KeepUnreadable(string stored, string problem)
+    {
+        var folder = AsideFolder;
+        if (folder == null)
+        {
+            Log.Error($"the stored save could not be read ({problem}) and there is no folder to keep a copy in; it is treated as no save");
+            return;
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var path = Path.Combine(folder, $"unreadable-save-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.txt");
+            File.WriteAllText(path, stored);
+            Log.Error($"the stored save could not be read ({problem}); it was copied to {path} and is treated as no save");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the stored save could not be read ({problem}) and could not be copied aside ({e.Message}); it is treated as no save");
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Vistas.Engine.Resources;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+
+namespace Vistas.Game.scene;
+
+/// <summary>Small builders for the authored scene: canvases, pictures, labels and buttons in one line each.</summary>
+public sealed class SceneKit(Scene scene, ResourceRoot pictures)
+{
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    public Scene Scene => scene;
+
+    public ResourceRoot Pictures => pictures;
+
+    public Sprite? Sprite(string name) => pictures.LoadSprite(name);
+
+    /// <summary>A root canvas of the 1920×1080 design, scaled by the window's height.</summary>
+    public SceneObject Canvas(string name, int sortOrder)
+    {
+        var root = scene.CreateObject(name);
+        root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
+        root.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1920, 1080));
+        return root;
+    }
+
+    /// <summary>An empty object covering its parent.</summary>
+    public SceneObject Layer(SceneObject parent, string name)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Rect.Stretch();
+        return obj;
+    }
+
+    /// <summary>An empty object at a point of its parent.</summary>
+    public SceneObject Box(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Rect.Place(anchor, size, offset, pivot);
+        return obj;
+    }
+
+    /// <summary>A picture (or, when it is missing, a plain colour) on an object.</summary>
+    public Image Picture(SceneObject obj, string? sprite, Color? tint = null, ImageType type = ImageType.Simple, Vector4? border = null, bool catchesInput = false)
+    {
+        var s = sprite == null ? null : Sprite(sprite);
+        if (s != null && border is { } b) s.Border = b;
+        return obj.AddComponent<Image>(i =>
+        {
+            i.sprite = s;
+            i.color = tint ?? Color.White;
+            i.Type = type;
+            i.RaycastTarget = catchesInput;
+        });
+    }
+
+    public Text Text(SceneObject obj, string content, float size, Color color, TextAlign align = TextAlign.UpperLeft, string font = "regular")
+    {
+        return obj.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = size;
+            t.color = color;
+            t.Alignment = align;
+            t.Font = font;
+        });
+    }
+
+    /// <summary>A text that follows the interface language: tagged "label" and named by its label id.</summary>
+    public Text Label(SceneObject parent, string labelId, string english, float size, Color color, TextAlign align = TextAlign.MiddleCenter, string font = "regular")
+    {
+        var obj = Layer(parent, labelId);
+        obj.Tag = "label";
+        return Text(obj, english, size, color, align, font);
+    }
+
+    /// <summary>A pill button with a label, the button sound and the press animation.</summary>
+    public Button Button(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, string labelId, string english)
+    {
+        var obj = Box(parent, name, anchor, size, offset);
+        var border = new Vector4(50, 50, 50, 50);
+        var image = Picture(obj, "button_normal", type: ImageType.Sliced, border: border, catchesInput: true);
+        if (image.sprite == null)
+        {
+            image.color = Theme.Accent;
+            image.CornerRadius = size.Y / 2;
+        }
+        var pressed = Sprite("button_pressed");
+        var disabled = Sprite("button_disabled");
+        if (pressed != null) pressed.Border = border;
+        if (disabled != null) disabled.Border = border;
+        var button = obj.AddComponent<Button>(b =>
+        {
+            b.PressedSprite = pressed;
+            b.DisabledSprite = disabled;
+        });
+        obj.AddComponent<presentation.ButtonGenericAnim>();
+        var label = Label(obj, labelId, english, Theme.ButtonText, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        label.rectTransform.Stretch(24, 6, 24, 6);
+        return button;
+    }
+}

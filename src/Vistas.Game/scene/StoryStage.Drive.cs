@@ -1,0 +1,166 @@
+using System.Numerics;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Tweening;
+using Vistas.Engine.Ui;
+using Vistas.Game.presentation;
+using Vistas.Game.story;
+
+namespace Vistas.Game.scene;
+
+public sealed partial class StoryStage
+{
+    private const float RoadHeight = 260f;
+
+    /// <summary>Where the car's picture sits (bottom-left corner, from the canvas centre) while it drives.</summary>
+    private static readonly Vector2 CarHome = new(-420, -430);
+
+    private sealed record DriveScene(Image Sky, Text Narration, Button Continue, SceneObject[] Speakers, SceneObject[] Answers,
+        SceneObject Road, SceneObject Car, SceneObject Mas, SceneObject Non);
+
+    private DriveScene BuildDriveScene(SceneObject drive)
+    {
+        var skyObject = _kit.Layer(drive, "Sky");
+        var sky = _kit.Picture(skyObject, "drive_sky", type: ImageType.Cover);
+        var far = ScrollingLayer(drive, "Far", "drive_far", 1080, 0);
+        var mid = ScrollingLayer(drive, "Mid", "drive_mid", 1080, 0);
+        var near = ScrollingLayer(drive, "Near", "drive_near", 400, RoadHeight - 150);
+        var roadObject = ScrollingLayer(drive, "road", "drive_road", RoadHeight, 0);
+        roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject, [(far, 0.06f), (mid, 0.22f), (near, 0.6f)]));
+
+        var shadow = _kit.Box(drive, "CarShadow", SceneKit.Center, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
+        _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
+        var non = Rider(drive, "non", "non_drive", CarHome + new Vector2(118, 300 + 12), 1.7f);
+        var mas = Rider(drive, "mas", "mas_drive", CarHome + new Vector2(318, 300 + 14), 0f);
+        var car = BuildCar(drive);
+        FollowCar(shadow, car);
+
+        var weather = _kit.Layer(drive, "Weather");
+        var overlay = _kit.Picture(weather, "weather_overlay", Color.White.WithAlpha(0.5f));
+        overlay.rectTransform.Stretch(-160, -160, -160, -160);
+        weather.AddComponent<DynamicWeather>(w => ConfigureWeather(w, overlay));
+
+        var narration = NarrationPanel(drive, "NarrationDrive");
+        var speakers = SpeakerBoxes(drive);
+        var answers = AnswerButtons(drive);
+        var go = ContinueControl(drive, "ContinueDrive");
+        return new DriveScene(sky, narration, go, speakers, answers, roadObject.gameObject, car, mas, non);
+    }
+
+    private Image ScrollingLayer(SceneObject parent, string name, string picture, float height, float bottom)
+    {
+        var obj = _kit.Scene.CreateObject(name, parent);
+        obj.Rect.AnchorMin = new Vector2(0, 0);
+        obj.Rect.AnchorMax = new Vector2(1, 0);
+        obj.Rect.Pivot = new Vector2(0.5f, 0);
+        obj.Rect.SizeDelta = new Vector2(0, height);
+        obj.Rect.AnchoredPosition = new Vector2(0, bottom);
+        return _kit.Picture(obj, picture);
+    }
+
+    private SceneObject Rider(SceneObject parent, string id, string picture, Vector2 topLeft, float phase)
+    {
+        var rider = _kit.Box(parent, id, SceneKit.Center, new Vector2(220, 240), topLeft, new Vector2(0, 1));
+        var image = _kit.Picture(rider, picture);
+        var open = image.sprite;
+        var blink = _kit.Sprite(picture + "_blink");
+        rider.AddComponent<Animator>(a => a.Animation = DriveMotion.Rider(rider.Rect, image, open, blink, phase));
+        AddCarTweens(rider);
+        return rider;
+    }
+
+    private SceneObject BuildCar(SceneObject parent)
+    {
+        var car = _kit.Box(parent, "car", SceneKit.Center, new Vector2(760, 300), CarHome, Vector2.Zero);
+        var body = _kit.Picture(car, "car_0");
+        var wheels = new List<RectTransform>();
+        foreach (var x in new[] { 165f, 592f })
+        {
+            var wheel = _kit.Box(car, "Wheel", Vector2.Zero, new Vector2(140, 140), new Vector2(x, 300 - 236), new Vector2(0.5f, 0.5f));
+            _kit.Picture(wheel, "car_wheel");
+            wheels.Add(wheel.Rect);
+        }
+        car.AddComponent<Animator>(a => a.Animation = DriveMotion.Car(car.Rect, wheels));
+        var tweens = AddCarTweens(car);
+        tweens.Add(new AuthoredTween("idle", 0.35f, p => car.Rect.LocalEulerAngles = new Vector3(0, 0, 0.8f * MathF.Sin(p * MathF.PI))) { Ease = Ease.Linear });
+        var shuffle = car.AddComponent<CarShuffle>(s =>
+        {
+            foreach (var name in new[] { "car_0", "car_1", "car_2" })
+                if (_kit.Sprite(name) is { } sprite) s.carList.Add(sprite);
+        });
+        Shuffle = shuffle;
+        return car;
+    }
+
+    /// <summary>
+    /// The authored motions shared by the car and both riders, so they move as one: "drive" rolls in from the left,
+    /// "vista" pulls over to the roadside and off (played backwards to come back), "ending" drives slowly away.
+    /// </summary>
+    private static TweenSet AddCarTweens(SceneObject obj)
+    {
+        var set = obj.AddComponent<TweenSet>();
+        var home = obj.Rect.AnchoredPosition;
+        set.Add(AuthoredTween.Move("drive", obj.Rect, home + new Vector2(-1500, 0), home, 4.2f));
+        set.Tweens[^1].Ease = Ease.OutCubic;
+        set.Add(AuthoredTween.Move("vista", obj.Rect, home, home + new Vector2(1150, -40), 3f));
+        set.Tweens[^1].Ease = Ease.InOutQuad;
+        set.Add(AuthoredTween.Move("ending", obj.Rect, home, home + new Vector2(1700, 0), 3.4f));
+        set.Tweens[^1].Ease = Ease.InQuad;
+        return set;
+    }
+
+    private static void FollowCar(SceneObject shadow, SceneObject car)
+    {
+        var offset = shadow.Rect.AnchoredPosition - car.Rect.AnchoredPosition;
+        shadow.AddComponent<Follower>(f =>
+        {
+            f.Target = car.Rect;
+            f.Offset = offset;
+        });
+    }
+
+    private SceneObject[] AnswerButtons(SceneObject drive)
+    {
+        var answers = new SceneObject[4];
+        for (var i = 0; i < answers.Length; i++)
+        {
+            var button = _kit.Box(drive, $"Answer{i + 1}", SceneKit.Center, new Vector2(1240, 104), new Vector2(0, 400 - i * 122));
+            var image = _kit.Picture(button, "button_normal", type: ImageType.Sliced, border: new Vector4(50, 50, 50, 50), catchesInput: true);
+            if (image.sprite == null)
+            {
+                image.color = Theme.Paper;
+                image.CornerRadius = 52;
+            }
+            button.AddComponent<Button>(b =>
+            {
+                b.PressedSprite = _kit.Sprite("button_pressed");
+                if (b.PressedSprite != null) b.PressedSprite.Border = new Vector4(50, 50, 50, 50);
+            });
+            button.AddComponent<ButtonGenericAnim>();
+            var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
+            _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Ink.WithAlpha(0.55f), TextAlign.MiddleCenter, "bold");
+            var label = _kit.Layer(button, "Answer");
+            label.Rect.Stretch(110, 8, 60, 8);
+            _kit.Text(label, "", Theme.ButtonText, Theme.Ink, TextAlign.MiddleLeft);
+            button.Hide();
+            answers[i] = button;
+        }
+        return answers;
+    }
+
+    /// <summary>The light of the day, chapter by chapter: a tint and a slight turn of the rain and mist overlay.</summary>
+    private static void ConfigureWeather(DynamicWeather w, Image overlay)
+    {
+        w.weather = overlay;
+        w.transitionDuration = 6f;
+        w.rotation0 = Vector3.Zero; w.color0 = new Color(1f, 1f, 1f, 0.35f);
+        w.rotation1 = new Vector3(0, 0, -2); w.color1 = new Color(0.72f, 0.8f, 1f, 0.55f);
+        w.rotation2 = new Vector3(0, 0, -1); w.color2 = new Color(0.9f, 0.92f, 1f, 0.4f);
+        w.rotation3 = new Vector3(0, 0, 1); w.color3 = new Color(0.85f, 1f, 0.92f, 0.35f);
+        w.rotation4 = new Vector3(0, 0, 3); w.color4 = new Color(1f, 1f, 1f, 0.25f);
+        w.rotation5 = new Vector3(0, 0, 0); w.color5 = new Color(0.8f, 0.9f, 1f, 0.45f);
+        w.rotation6 = new Vector3(0, 0, -3); w.color6 = new Color(0.75f, 0.78f, 0.95f, 0.6f);
+        w.rotation7 = new Vector3(0, 0, 2); w.color7 = new Color(1f, 0.88f, 0.7f, 0.4f);
+        w.rotation8 = new Vector3(0, 0, 4); w.color8 = new Color(1f, 0.75f, 0.55f, 0.45f);
+        w.rotation9 = new Vector3(0, 0, 1); w.color9 = new Color(1f, 0.62f, 0.45f, 0.5f);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+
+namespace Vistas.Game.scene;
+
+public sealed partial class StoryStage
+{
+    private sealed record VistaScene(Image Picture, Image Ending, SceneObject Scenery, Text Narration, Button Continue, SceneObject[] Speakers);
+
+    private VistaScene BuildVistaScene(SceneObject vista)
+    {
+        var pictureObject = _kit.Layer(vista, "VistaPicture");
+        var picture = _kit.Picture(pictureObject, null, type: ImageType.Cover);
+        var scenery = _kit.Layer(vista, "scenery");
+        _kit.Picture(scenery, "vista_scenery", type: ImageType.Cover);
+        var endingObject = _kit.Layer(vista, "EndingPicture");
+        var ending = _kit.Picture(endingObject, null, type: ImageType.Cover);
+        endingObject.AddComponent<EndingPicture>();
+        var narration = NarrationPanel(vista, "NarrationVista");
+        var speakers = SpeakerBoxes(vista);
+        var go = ContinueControl(vista, "ContinueVista");
+        return new VistaScene(picture, ending, scenery, narration, go, speakers);
+    }
+
+    private void BuildCredits(SceneObject credit)
+    {
+        _kit.Picture(credit, null, new Color(0.03f, 0.04f, 0.08f), catchesInput: true);
+        var content = _kit.Box(credit, "Roll", SceneKit.Center, new Vector2(1400, 1600), Vector2.Zero);
+        var y = 740f;
+        void Line(string? labelId, string text, float size, string font = "regular", float gap = 80)
+        {
+            var obj = _kit.Box(content, labelId ?? "Line", SceneKit.Center, new Vector2(1400, size * 1.6f), new Vector2(0, y));
+            if (labelId != null) obj.Tag = "label";
+            var t = _kit.Text(obj, text, size, Theme.CreditNormal, TextAlign.MiddleCenter, font);
+            t.Outline.Color = new Color(0.35f, 0.2f, 0.05f, 0.85f);
+            t.Outline.Distance = 2.5f;
+            y -= gap;
+        }
+        Line("credits_title", "Vistas", Theme.Title, "bold", 170);
+        Line("credits_story", "Story", Theme.Small);
+        Line(null, "Vistas team", Theme.Heading, gap: 140);
+        Line("credits_art", "Pictures", Theme.Small);
+        Line(null, "Vistas team, with our own picture generator", Theme.Body, gap: 140);
+        Line("credits_music", "Music and sound", Theme.Small);
+        Line(null, "Vistas team, with our own synthesiser", Theme.Body, gap: 140);
+        Line(null, "Type: M+ FONTS (SIL Open Font License 1.1)", Theme.Small, gap: 160);
+        Line("credits_thanks", "Thank you for driving with us", Theme.Heading, gap: 200);
+        Line("credits_end", "The end", Theme.Title, "bold");
+        Credits = credit.AddComponent<CreditsRoll>(r =>
+        {
+            r.Content = content;
+            r.ContentHeight = 1600f;
+        });
+        var skip = credit.AddComponent<Button>(b =>
+        {
+            b.HoverTint = Color.White;
+            b.PressedTint = Color.White;
+        });
+        skip.onClick.Bind(Credits.Finish);
+        credit.Hide();
+    }
+}

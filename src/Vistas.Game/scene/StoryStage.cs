@@ -1,0 +1,165 @@
+using System.Numerics;
+using Vistas.Engine.Events;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Tweening;
+using Vistas.Engine.Ui;
+using Vistas.Game.presentation;
+using Vistas.Game.story;
+
+namespace Vistas.Game.scene;
+
+/// <summary>The story player's canvases: the drive, the vista, the credits, the home button and its panel.</summary>
+public sealed partial class StoryStage
+{
+    private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
+    private static readonly string[] VistaPictures = ["V01", "V02", "V03", "V04", "V05", "V06", "V07", "V08", "V09", "V10", "V11", "V12", "VEN", "VET", "VEB", "TEND", "NEND"];
+
+    private readonly SceneKit _kit;
+
+    public StoryStage(SceneKit kit) => _kit = kit;
+
+    public SceneObject Root { get; private set; } = null!;
+    public DriveController Controller { get; private set; } = null!;
+    public CreditsRoll Credits { get; private set; } = null!;
+    public CarShuffle? Shuffle { get; private set; }
+
+    /// <summary>Builds the story canvases and the story player on them; the curtain is shared with the menu.</summary>
+    public void Build(Image curtain)
+    {
+        Root = _kit.Canvas("Story", 0);
+        var drive = _kit.Layer(Root, "CanvasDrive");
+        var vista = _kit.Layer(Root, "CanvasVista");
+        var credit = _kit.Layer(Root, "CanvasCredit");
+
+        var driveScene = BuildDriveScene(drive);
+        var vistaScene = BuildVistaScene(vista);
+        BuildCredits(credit);
+        var (home, homePanel) = BuildHome(Root);
+
+        var controllerObject = _kit.Scene.CreateObject("DriveController", Root);
+        Controller = controllerObject.AddComponent<DriveController>(c =>
+        {
+            c.background = [driveScene.Sky, vistaScene.Picture, vistaScene.Ending];
+            c.Narration = [driveScene.Narration, vistaScene.Narration];
+            c.ContinueButton = [driveScene.Continue, vistaScene.Continue];
+            c.CharDialogDrive = driveScene.Speakers;
+            c.CharDialogVista = vistaScene.Speakers;
+            c.Options = driveScene.Answers;
+            c.spriteVista = VistaPictures.Select(_kit.Sprite).Where(s => s != null).Select(s => s!).ToArray();
+            c.CanvasDrive = drive;
+            c.CanvasVista = vista;
+            c.CanvasCredit = credit;
+            c.buttonHome = home;
+            c.canvasHome = homePanel;
+            c.curtain = curtain;
+            c.road = driveScene.Road;
+            c.car = driveScene.Car;
+            c.mas = driveScene.Mas;
+            c.non = driveScene.Non;
+            c.creditTexts = Credits.Content.GetComponentsInChildren<Text>(includeInactive: true);
+            c.normalEndColor = Theme.CreditNormal;
+            c.trueEndColor = Theme.CreditTrue;
+            c.scenery = vistaScene.Scenery;
+        });
+        home.GetComponent<Button>()!.onClick.Bind(() => homePanel.Show());
+    }
+
+    /// <summary>A narration panel: a soft band at the bottom with an opacity group, and its text.</summary>
+    private Text NarrationPanel(SceneObject parent, string name)
+    {
+        var panel = _kit.Box(parent, name, Top, new Vector2(1640, 250), new Vector2(0, -36), Top);
+        _kit.Picture(panel, "narration_panel", Theme.Dusk.WithAlpha(0.92f), ImageType.Sliced, PanelBorder);
+        panel.AddComponent<CanvasGroup>();
+        panel.Hide();
+        var textObject = _kit.Layer(panel, "Narration");
+        textObject.Rect.Stretch(90, 40, 90, 44);
+        var text = _kit.Text(textObject, "", Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
+        text.LineSpacing = 1.45f;
+        textObject.AddComponent<ContinueCue>(c => c.IsNarration = true);
+        return text;
+    }
+
+    /// <summary>The speaker boxes of one canvas, named after the characters, each with a typing "DialogText".</summary>
+    private SceneObject[] SpeakerBoxes(SceneObject parent)
+    {
+        return [SpeakerBox(parent, "mas", "Mas", Theme.Mas), SpeakerBox(parent, "non", "Non", Theme.Non)];
+    }
+
+    private SceneObject SpeakerBox(SceneObject parent, string id, string name, Color accent)
+    {
+        var box = _kit.Box(parent, id, Top, new Vector2(1500, 300), new Vector2(0, -30), Top);
+        var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple);
+        if (image.sprite == null)
+        {
+            image.color = Theme.Dusk;
+            image.CornerRadius = 36;
+        }
+        var plate = _kit.Box(box, "Name", new Vector2(0, 1), new Vector2(300, 64), new Vector2(250, -12), new Vector2(0, 1));
+        var nameText = _kit.Text(plate, name, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        nameText.Outline.Enabled = true;
+        nameText.Outline.Color = accent.WithAlpha(0.9f) * new Color(0.5f, 0.5f, 0.5f);
+        var dialog = _kit.Layer(box, "DialogText");
+        dialog.Rect.Stretch(270, 44, 70, 78);
+        var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
+        text.LineSpacing = 1.45f;
+        dialog.AddComponent<Typewriter>();
+        dialog.AddComponent<ContinueCue>();
+        box.Hide();
+        return box;
+    }
+
+    /// <summary>A continue panel: an invisible control over the whole canvas (a click anywhere goes on) with a pulsing arrow.</summary>
+    private Button ContinueControl(SceneObject parent, string name)
+    {
+        var panel = _kit.Layer(parent, name);
+        var catcher = _kit.Layer(panel, "ContinueButton");
+        _kit.Picture(catcher, null, Color.Clear, catchesInput: true);
+        var button = catcher.AddComponent<Button>(b =>
+        {
+            b.HoverTint = Color.White;
+            b.PressedTint = Color.White;
+        });
+        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(690, -262), new Vector2(0.5f, 0.5f));
+        var arrowImage = _kit.Picture(arrow, "icon_continue", Theme.Accent);
+        var bob = arrow.AddComponent<TweenSet>();
+        bob.Add(new AuthoredTween("idle", 0.7f, p =>
+        {
+            arrow.Rect.AnchoredPosition = new Vector2(690 + 8 * p, -262);
+            arrowImage.color = Theme.Accent.WithAlpha(0.55f + 0.45f * p);
+        }) { AutoPlay = true, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
+        panel.Hide();
+        return button;
+    }
+
+    private (SceneObject Button, SceneObject Panel) BuildHome(SceneObject root)
+    {
+        var home = _kit.Box(root, "buttonHome", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-70, -70));
+        var round = _kit.Picture(home, "button_round", catchesInput: true);
+        if (round.sprite == null)
+        {
+            round.color = Theme.Dusk;
+            round.CornerRadius = 55;
+        }
+        home.AddComponent<Button>();
+        var icon = _kit.Layer(home, "Icon");
+        icon.Rect.Stretch(22, 22, 22, 22);
+        _kit.Picture(icon, "icon_home", Theme.Paper);
+        home.AddComponent<ButtonGenericAnim>();
+
+        var panel = _kit.Layer(root, "canvasHome");
+        _kit.Picture(panel, null, new Color(0, 0, 0, 0.55f), catchesInput: true);
+        var card = _kit.Box(panel, "Card", SceneKit.Center, new Vector2(1000, 480), Vector2.Zero);
+        _kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        var title = _kit.Label(card, "home_title", "Leave this drive?", Theme.Heading, Theme.Paper, font: "bold");
+        title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70));
+        var body = _kit.Label(card, "home_body", "The vistas you have reached stay in the gallery.", Theme.Body, Theme.Paper);
+        body.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(860, 140), new Vector2(0, 30));
+        var yes = _kit.Button(card, "Yes", new Vector2(0.5f, 0), new Vector2(380, 100), new Vector2(-210, 90), "home_yes", "Go home");
+        var no = _kit.Button(card, "No", new Vector2(0.5f, 0), new Vector2(380, 100), new Vector2(210, 90), "home_no", "Keep driving");
+        yes.onClick.Bind(() => DriveController.instance?.GoHome());
+        no.onClick.Bind(panel.Hide);
+        panel.Hide();
+        return (home, panel);
+    }
+}

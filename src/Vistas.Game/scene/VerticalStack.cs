@@ -1,0 +1,22 @@
+using System.Numerics;
+using Vistas.Engine.Scene;
+
+namespace Vistas.Game.scene;
+
+/// <summary>Lays the shown children out top to bottom with a gap, so a hidden button leaves no hole in the menu.</summary>
+public sealed class VerticalStack : Component, ILateUpdatable
+{
+    public float Top;
+    public float Gap = 16f;
+
+    public void LateUpdate()
+    {
+        var y = -Top;
+        foreach (var child in gameObject.Children)
+        {
+            if (!child.activeSelf || child.Tag == "unstacked") continue;
+            child.Rect.AnchoredPosition = new Vector2(child.Rect.AnchoredPosition.X, y);
+            y -= child.Rect.SizeDelta.Y + Gap;
+        }
+    }
+}

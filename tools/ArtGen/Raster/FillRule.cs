@@ -1,0 +1,7 @@
+namespace ArtGen.Raster;
+
+public enum FillRule
+{
+    NonZero,
+    EvenOdd,
+}
