@@ -38,13 +38,14 @@ public sealed partial class CloudStore
 
     private void StartSignIn(bool awaitedByStart)
     {
-        if (_options.CloudFolder is not { Length: > 0 } folder)
+        if (string.IsNullOrWhiteSpace(_options.CloudFolder))
         {
             Log.Info("store: no cloud folder is set; progress is kept on this device only");
             RaiseSignInFailedOnce();
             if (awaitedByStart) Queue(() => InitializeComplete?.Invoke());
             return;
         }
+        var folder = _options.CloudFolder;
         if (SameFolder(folder, _options.DataFolder))
         {
             Log.Warn($"store: the cloud folder {folder} is the data folder itself; progress is kept on this device only");
