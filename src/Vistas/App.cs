@@ -1,4 +1,7 @@
 using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
+using Vistas.Game.lint;
+using Vistas.Game.scene;
 using Vistas.Showcase;
 
 namespace Vistas;
@@ -11,6 +14,7 @@ public static class App
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
                                            play the story without a window and write a trace
+               vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
                vistas showcase             open the engine showcase window
         """;
 
@@ -24,6 +28,7 @@ public static class App
                 "" => GameWindow.Run(args),
                 "play" when args.Contains("--headless") => HeadlessCommand.Run(args[1..]),
                 "play" => GameWindow.Run(args[1..]),
+                "lint" => RunLint(args[1..]),
                 "showcase" => RunShowcase(args[1..]),
                 "--help" or "-h" or "help" => PrintUsage(0),
                 _ => PrintUsage(2),
@@ -47,6 +52,18 @@ public static class App
     {
         (code == 0 ? Console.Out : Console.Error).WriteLine(Usage);
         return code;
+    }
+
+    private static int RunLint(string[] args)
+    {
+        var i = Array.IndexOf(args, "--story");
+        var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
+        // The gallery offers one button per vista sheet of the story played, as the scene builds it.
+        var gallery = GameScene.VistaCodes(new ResourceRoot(story));
+        var report = StoryLinter.Run(story, AppPaths.Assets, gallery);
+        foreach (var problem in report.Problems) Console.WriteLine(problem);
+        Console.WriteLine(report.Summary());
+        return report.Clean ? 0 : 1;
     }
 
     private static int RunShowcase(string[] args)

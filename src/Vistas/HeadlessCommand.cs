@@ -55,7 +55,7 @@ public static class HeadlessCommand
             DataFolder = dataDir,
             WaitForAllClips = true,
         });
-        game.Scene.DriveAudioFromFrames();
+        if (Environment.GetEnvironmentVariable("VISTAS_NOAUDIO") == null) game.Scene.DriveAudioFromFrames();
         using var scene = game.Scene;
         using var output = tracePath == null ? null : new StreamWriter(tracePath);
         var player = new HeadlessPlayer(game, new HeadlessPlayerOptions

@@ -25,16 +25,24 @@ public sealed class AudioClockFollower
     /// <summary>Output frames rendered so far, paused stretches included.</summary>
     public long FramesRendered => _framesRendered;
 
-    /// <summary>Renders up to <paramref name="elapsedSeconds"/> of output since this follower began.</summary>
+    /// <summary>Renders (or, with no tap listening, advances) up to <paramref name="elapsedSeconds"/> of output since this follower began.</summary>
     public void Follow(double elapsedSeconds)
     {
         long target = (long)Math.Round(elapsedSeconds * Mixer.OutputRate);
         while (_framesRendered < target)
         {
             int frames = (int)Math.Min(target - _framesRendered, OfflineRenderer.DefaultBlockFrames);
-            var block = _block.AsSpan(0, frames * Mixer.Channels);
-            _mixer.Render(block);
-            Tap?.OnBlock(block);
+            if (Tap == null)
+            {
+                // Nobody hears these frames: the voices move on without their samples being mixed.
+                _mixer.Advance(frames);
+            }
+            else
+            {
+                var block = _block.AsSpan(0, frames * Mixer.Channels);
+                _mixer.Render(block);
+                Tap.OnBlock(block);
+            }
             _framesRendered += frames;
         }
     }

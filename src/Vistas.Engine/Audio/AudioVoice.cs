@@ -153,6 +153,39 @@ public sealed class AudioVoice
             StopLocked();
     }
 
+    /// <summary>
+    /// Moves the voice on by the frames starting at <paramref name="firstFrame"/> as mixing would, without producing samples:
+    /// starts, positions and clip ends happen on the same frames. Called under the mixer's lock.
+    /// </summary>
+    internal void AdvanceInto(long firstFrame, int frames)
+    {
+        if (_state == VoiceState.Stopped || _paused || _clip is null)
+            return;
+        int offset = 0;
+        if (_state == VoiceState.Scheduled)
+        {
+            if (_startFrame >= firstFrame + frames)
+                return;
+            offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
+            _state = VoiceState.Playing;
+        }
+        _appliedGain = _volume;
+        var clip = _clip;
+        if (_pitch == 1f && _position == Math.Floor(_position))
+        {
+            long start = (long)_position;
+            int count = (int)Math.Clamp(clip.Frames - start, 0, frames - offset);
+            _position = start + count;
+        }
+        else
+        {
+            long pos = SampleMath.ToFixed(_position) + SampleMath.ToFixed(_pitch) * (frames - offset);
+            _position = Math.Min(SampleMath.FromFixed(pos), clip.Frames);
+        }
+        if (_position >= clip.Frames)
+            StopLocked();
+    }
+
     // Pitch 1 from a whole frame copies the clip's samples as they are, so rendered output matches them exactly.
     private bool MixWhole(Span<float> output, int offset, int frames, float gainStep)
     {

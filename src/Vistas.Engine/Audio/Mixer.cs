@@ -76,6 +76,20 @@ public sealed class Mixer
         lock (Gate) _paused = false;
     }
 
+    /// <summary>Moves the clock and every voice on by <paramref name="frames"/> without mixing: for a game nobody listens to.</summary>
+    public void Advance(int frames)
+    {
+        lock (Gate)
+        {
+            if (_paused)
+                return;
+            long first = _framesMixed;
+            for (int i = 0; i < _voiceCount; i++)
+                _voices[i].AdvanceInto(first, frames);
+            Volatile.Write(ref _framesMixed, first + frames);
+        }
+    }
+
     /// <summary>Mixes the next frames into <paramref name="output"/> (interleaved stereo) and advances the clock by them.</summary>
     public void Render(Span<float> output)
     {

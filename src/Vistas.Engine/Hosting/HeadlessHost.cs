@@ -70,6 +70,8 @@ public sealed class HeadlessHost
         input.PointerPosition = screen;
         input.PointerWentUp = true;
         Step();
+        // The finger lifts: nothing stays hovered between clicks.
+        input.PointerPresent = false;
     }
 
     /// <summary>Presses a key for one frame.</summary>

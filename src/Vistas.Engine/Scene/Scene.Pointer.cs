@@ -20,30 +20,35 @@ public sealed partial class Scene
         foreach (var root in RootsInDrawOrder())
         {
             var point = ScreenToCanvas(root, screen);
-            RaycastInto(root, point, true, ref hit);
+            RaycastInto(root, point, Matrix3x2.Identity, true, ref hit);
         }
         return hit;
     }
 
-    private static void RaycastInto(SceneObject obj, Vector2 point, bool blocks, ref SceneObject? hit)
+    // Transforms are accumulated on the way down, so each object costs one matrix product.
+    private static void RaycastInto(SceneObject obj, Vector2 point, Matrix3x2 parentToCanvas, bool blocks, ref SceneObject? hit)
     {
         if (!obj.activeInHierarchy) return;
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null && !group.BlocksRaycasts) blocks = false;
+        var toCanvas = obj.Rect.LocalMatrix * parentToCanvas;
         if (blocks)
         {
             var components = obj.Components;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is IRaycastTarget { RaycastTarget: true } && obj.Rect.Contains(point))
+                if (components[i] is not IRaycastTarget { RaycastTarget: true }) continue;
+                if (Matrix3x2.Invert(toCanvas, out var inverse))
                 {
-                    hit = obj;
-                    break;
+                    var local = Vector2.Transform(point, inverse);
+                    var (min, max) = obj.Rect.LocalRect;
+                    if (local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y) hit = obj;
                 }
+                break;
             }
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) RaycastInto(children[i], point, blocks, ref hit);
+        for (var i = 0; i < children.Count; i++) RaycastInto(children[i], point, toCanvas, blocks, ref hit);
     }
 
     private void DispatchPointer()

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Vistas.Game.data;
+
+namespace Vistas.Game.lint;
+
+/// <summary>Reads the sheets of one language with the game's own records and reader options, reporting what does not parse.</summary>
+public static class SheetReader
+{
+    /// <summary>The files the resource root loads from a sheet folder as text resources.</summary>
+    private static readonly string[] TextExtensions = [".json", ".txt"];
+
+    public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems)
+    {
+        var sheets = new List<StorySheet>();
+        var unreadable = new HashSet<string>(StringComparer.Ordinal);
+        var languageFile = $"{StoryLinter.LocalizationFolder}/{language}";
+        var missing = new List<string>();
+        foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
+        {
+            var relative = $"{languageFile}/{folder}";
+            if (!Directory.Exists(Path.Combine(storyFolder, relative)))
+            {
+                missing.Add(folder);
+                continue;
+            }
+            foreach (var (file, name) in SheetFiles(storyFolder, relative, problems))
+            {
+                var sheet = ReadSheet(file, $"{relative}/{name}", language, drive, problems);
+                if (sheet != null) sheets.Add(sheet);
+                else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(name)}");
+            }
+        }
+        if (missing.Count == 2) problems.Add(new LintProblem(languageFile, "", $"language {language} has no Drive and Vista folders"));
+        else if (missing.Count == 1) problems.Add(new LintProblem($"{languageFile}/{missing[0]}", "", $"folder missing: language {language} needs it"));
+        return new StoryLanguage(language, sheets, unreadable, missing.ToHashSet());
+    }
+
+    /// <summary>The text files of a sheet folder, one per sheet code (a second file with the same code is a problem).</summary>
+    private static IEnumerable<(string Path, string Name)> SheetFiles(string storyFolder, string relative, List<LintProblem> problems)
+    {
+        var codes = new HashSet<string>(StringComparer.Ordinal);
+        var files = Directory.EnumerateFiles(Path.Combine(storyFolder, relative))
+            .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            var name = Path.GetFileName(file);
+            if (codes.Add(Path.GetFileNameWithoutExtension(file))) yield return (file, name);
+            else problems.Add(new LintProblem($"{relative}/{name}", "", "another file of the folder has the same sheet code; the game reads only one of them"));
+        }
+    }
+
+    /// <summary>One sheet file; null when it is not a sheet at all (the problem is then listed).</summary>
+    public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
+    {
+        var code = Path.GetFileNameWithoutExtension(path);
+        List<SheetRow>? rows;
+        try
+        {
+            var text = File.ReadAllText(path);
+            rows = drive ? ReadDrive(text) : ReadVista(text);
+        }
+        catch (JsonException e)
+        {
+            problems.Add(new LintProblem(file, "", $"not a sheet: {e.Message}"));
+            return null;
+        }
+        if (rows == null)
+        {
+            problems.Add(new LintProblem(file, "", "not a sheet: no \"Sheet1\" array of rows"));
+            return null;
+        }
+        return new StorySheet(language, code, drive, file, rows);
+    }
+
+    private static List<SheetRow>? ReadDrive(string text) =>
+        JsonSerializer.Deserialize<DriveCollection>(text, StoryJson.Options)?.Sheet1?
+            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
+            .ToList();
+
+    private static List<SheetRow>? ReadVista(string text) =>
+        JsonSerializer.Deserialize<VistaCollection>(text, StoryJson.Options)?.Sheet1?
+            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
+            .ToList();
+}

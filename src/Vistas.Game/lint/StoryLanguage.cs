@@ -1,0 +1,30 @@
+namespace Vistas.Game.lint;
+
+/// <summary>The sheets of one language, looked up the way the game looks them up.</summary>
+public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets, IReadOnlySet<string> unreadable, IReadOnlySet<string> missingFolders)
+{
+    public string Code { get; } = code;
+
+    public IReadOnlyList<StorySheet> Sheets { get; } = sheets;
+
+    /// <summary>The keys ("Drive/D01") of sheet files that exist but do not parse; their problem is already listed.</summary>
+    public IReadOnlySet<string> Unreadable { get; } = unreadable;
+
+    /// <summary>The sheet folders ("Drive", "Vista") the language lacks; their problem is already listed.</summary>
+    public IReadOnlySet<string> MissingFolders { get; } = missingFolders;
+
+    /// <summary>Both sheet folders exist, so the story can be followed through.</summary>
+    public bool Complete => MissingFolders.Count == 0;
+
+    /// <summary>Whether the sheet of this code exists but does not parse.</summary>
+    public bool IsUnreadable(string sheetCode) => Unreadable.Contains($"{FolderOf(sheetCode)}/{sheetCode}");
+
+    public static string FolderOf(string sheetCode) => CodeGrammar.IsDriveCode(sheetCode) ? StoryLinter.DriveFolder : StoryLinter.VistaFolder;
+
+    /// <summary>The sheet a code's sheet part names: exact match, in the Drive folder for a drive code, else the Vista folder.</summary>
+    public StorySheet? Find(string sheetCode)
+    {
+        var drive = CodeGrammar.IsDriveCode(sheetCode);
+        return Sheets.FirstOrDefault(s => s.InDriveFolder == drive && s.Code == sheetCode);
+    }
+}

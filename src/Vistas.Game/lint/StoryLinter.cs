@@ -1,0 +1,81 @@
+namespace Vistas.Game.lint;
+
+/// <summary>
+/// Checks the story of every language before a player meets it: the sheets parse and follow the code grammar, every
+/// target names a line, the translations keep the structure, texts fit and have glyphs, vistas have pictures, and
+/// the choice graph lets every run reach an ending.
+/// </summary>
+public static class StoryLinter
+{
+    public const string LocalizationFolder = "Localization";
+    public const string DriveFolder = "Drive";
+    public const string VistaFolder = "Vista";
+    public const string LabelsFile = "Labels.json";
+    public const string FontFile = "Fonts/Mplus2-Regular.otf";
+
+    /// <summary>The languages the game offers; the first is the reference the others translate.</summary>
+    public static readonly string[] Languages = ["EN", "JP", "DE"];
+
+    /// <param name="storyFolder">holds Localization/&lt;LANG&gt;/Drive and /Vista, and optionally Localization/Labels.json</param>
+    /// <param name="assetsFolder">holds Pictures/ and the story font</param>
+    /// <param name="galleryButtons">the names of the gallery's vista buttons; null when no gallery is defined to check</param>
+    public static LintReport Run(string storyFolder, string assetsFolder, IReadOnlyList<string>? galleryButtons = null)
+    {
+        var problems = new List<LintProblem>();
+        if (!Directory.Exists(Path.Combine(storyFolder, LocalizationFolder)))
+        {
+            problems.Add(new LintProblem(LocalizationFolder, "", $"no story here: {storyFolder} holds no {LocalizationFolder} folder"));
+            return new LintReport(problems, [], galleryButtons != null);
+        }
+        var font = ReadFont(assetsFolder, problems);
+        var languages = Languages.Select(l => SheetReader.ReadLanguage(storyFolder, l, problems)).ToList();
+        var summaries = new List<LanguageSummary>();
+        foreach (var language in languages)
+        {
+            foreach (var sheet in language.Sheets)
+            {
+                SheetChecks.Check(sheet, problems);
+                TextChecks.CheckSheet(sheet, font, problems);
+            }
+            if (language != languages[0]) StructureChecks.Check(languages[0], language, problems);
+            if (!language.Complete)
+            {
+                summaries.Add(new LanguageSummary(language.Code, language.Sheets.Count, RowCount(language), null, null, [], Walked: false));
+                continue;
+            }
+            TargetChecks.Check(language, problems);
+            AssetChecks.CheckPictures(language, assetsFolder, problems);
+            if (galleryButtons != null) GalleryChecks.Check(galleryButtons, language, "gallery", problems);
+            summaries.Add(Summarise(language, StoryGraph.Walk(language, problems)));
+        }
+        LabelChecks.Check(storyFolder, font, problems);
+        return new LintReport(problems, summaries, galleryButtons != null);
+    }
+
+    private static LanguageSummary Summarise(StoryLanguage language, StoryGraph graph)
+    {
+        var counts = graph.Counts;
+        return new LanguageSummary(
+            language.Code,
+            language.Sheets.Count,
+            RowCount(language),
+            counts.Count > 0 ? counts.Min() : null,
+            counts.Count > 0 ? counts.Max() : null,
+            graph.ReachableEndings);
+    }
+
+    private static int RowCount(StoryLanguage language) => language.Sheets.Sum(s => s.Rows.Count);
+
+    private static FontCmap? ReadFont(string assetsFolder, List<LintProblem> problems)
+    {
+        try
+        {
+            return FontCmap.Read(Path.Combine(assetsFolder, FontFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
+        {
+            problems.Add(new LintProblem(FontFile, "", $"the story font cannot be read, so glyphs are not checked: {e.Message}"));
+            return null;
+        }
+    }
+}

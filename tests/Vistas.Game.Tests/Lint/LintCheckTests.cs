@@ -1,0 +1,156 @@
+using Vistas.Game.lint;
+
+namespace Vistas.Game.Tests.Lint;
+
+public class LintCheckTests
+{
+    [Fact]
+    public void The_fixture_story_lints_clean_with_its_summary()
+    {
+        using var story = new FixtureStory();
+
+        var report = story.Lint();
+
+        Assert.Empty(report.Problems.Select(p => p.ToString()));
+        Assert.Equal(
+            "lint: 3 languages, 57 sheets, 114 rows; a run passes 0 to 8 vistas; endings reachable: VEN, VET, VEB; "
+            + "gallery buttons not checked (no gallery definition)",
+            report.Summary());
+    }
+
+    [Theory]
+    [InlineData("bad json", "EN/Drive/D01.json", "", "not a sheet:")]
+    [InlineData("two files for one sheet", "EN/Drive/D01.txt", "", "another file of the folder has the same sheet code")]
+    [InlineData("missing folder", "DE/Vista", "", "folder missing: language DE needs it")]
+    [InlineData("no Sheet1", "EN/Drive/D01.json", "", "no \"Sheet1\" array")]
+    [InlineData("bad code grammar", "EN/Vista/V01.json", "V012", "is not a sheet code followed by two digits")]
+    [InlineData("code of another sheet", "EN/Vista/V01.json", "V0202", "does not start with the sheet code V01")]
+    [InlineData("lower-case target", "EN/Drive/D03.json", "D0302", "target \"v0301\" is not written in upper case")]
+    [InlineData("dangling target", "EN/Drive/D03.json", "D0302", "target V0309 names no row of sheet V03")]
+    [InlineData("jump to a missing sheet", "EN/Vista/V03.json", "V0302", "target V1301 names no row: there is no sheet V13")]
+    [InlineData("duplicate code", "EN/Vista/V02.json", "V0201", "occurs twice in the sheet")]
+    [InlineData("choice row on a vista", "EN/Vista/V04.json", "V0402", "choice row on a vista sheet")]
+    [InlineData("branch/answer count", "EN/Drive/D05.json", "D0502", "choice row has 2 answers but 1 branch entries")]
+    [InlineData("dash in a target", "EN/Drive/D06.json", "D0602", "answer target \"V06-01\" contains \"-\"")]
+    [InlineData("dash in a charid", "EN/Vista/V06.json", "V0602", "charid \"no-n\" contains \"-\"")]
+    [InlineData("structure differs", "JP/Drive/D01.json", "D0102", "row 2 differs from EN: branch [V0101, D0101] instead of [V0101, D0201]")]
+    [InlineData("sheet only in EN", "DE/Vista/V09.json", "", "sheet missing: EN has Vista/V09")]
+    [InlineData("line too long", "EN/Drive/D07.json", "D0701", "line is 121 characters, more than the 120 that fit for EN")]
+    [InlineData("JP line too long", "JP/Drive/D07.json", "D0701", "line is 61 characters, more than the 60 that fit for JP")]
+    [InlineData("uncovered character", "DE/Vista/V05.json", "V0501", "the font has no glyph for U+0E01 'ก'")]
+    [InlineData("missing picture", "EN/Vista/V06.json", "", "vista V06 has no picture Pictures/V06.png")]
+    [InlineData("last row without a jump", "EN/Vista/V07.json", "V0702", "the last row does not jump, so the line would repeat for ever")]
+    [InlineData("last row without a jump", "EN/Vista/V07.json", "V0702", "a run stops here and never reaches VEC, ACR or NOCR")]
+    [InlineData("loop through a choice", "EN/Drive/D01.json", "D0101", "a run can loop for ever (by its answers): D0101 -> D0102 -> V0101 -> V0102 -> D0101")]
+    [InlineData("forced loop", "EN/Drive/D02.json", "D0201", "the story loops for ever: D0201 -> D0201")]
+    [InlineData("unreachable ending", "EN/Vista/VET.json", "", "ending VET is never reached: no run passes exactly 8 vistas")]
+    [InlineData("ending without its first line", "EN/Vista/VEN.json", "", "a run that chooses the ending VEN stops: VEN01 names no row of VEN")]
+    [InlineData("ending without its first line", "EN/Vista/VET.json", "", "ending VET is never reached: it needs the normal ending VEN first")]
+    [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
+    [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
+    [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
+    public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
+    {
+        using var story = new FixtureStory();
+        Break(story, fault);
+
+        var lines = story.Lint().Problems.Select(p => p.ToString()).ToList();
+
+        var where = row.Length > 0 ? $"Localization/{file}:{row}" : $"Localization/{file}";
+        Assert.Contains(lines, l => l.StartsWith(where + ": ", StringComparison.Ordinal) && l.Contains(message, StringComparison.Ordinal));
+    }
+
+    private static void Break(FixtureStory story, string fault)
+    {
+        switch (fault)
+        {
+            case "bad json":
+                story.Files["Localization/EN/Drive/D01.json"] = "{\"Sheet1\": [ {\"dialogid\": \"D0101\", ";
+                break;
+            case "two files for one sheet":
+                story.Files["Localization/EN/Drive/D01.txt"] = FixtureStory.Json(story.Sheet("D01"));
+                break;
+            case "missing folder":
+                story.Omitted.Add("Localization/DE/Vista");
+                break;
+            case "no Sheet1":
+                story.Files["Localization/EN/Drive/D01.json"] = "{\"Rows\": []}";
+                break;
+            case "bad code grammar":
+                story.Change("V0102", r => r with { dialogid = "V012" });
+                break;
+            case "code of another sheet":
+                story.Change("V0102", r => r with { dialogid = "V0202" });
+                break;
+            case "lower-case target":
+                story.Change("D0302", r => r with { branch = ["v0301", "D0401"] });
+                break;
+            case "dangling target":
+                story.Change("D0302", r => r with { branch = ["V0309", "D0401"] });
+                break;
+            case "jump to a missing sheet":
+                story.Change("V0302", r => r with { branch = ["V1301"] });
+                break;
+            case "duplicate code":
+                story.Sheet("V02").Insert(1, FixtureRow.Nar("V0201", "Again."));
+                break;
+            case "choice row on a vista":
+                story.Change("V0402", r => r with { dialog = ["Yes.", "No."], branch = ["D0501", "D0501"] });
+                break;
+            case "branch/answer count":
+                story.Change("D0502", r => r with { branch = ["V0501"] });
+                break;
+            case "dash in a target":
+                story.Change("D0602", r => r with { branch = ["V06-01", "D0701"] });
+                break;
+            case "dash in a charid":
+                story.Change("V0602", r => r with { charid = "no-n" });
+                break;
+            case "structure differs":
+                story.ChangeIn("JP", "D01", rows => rows[1] = rows[1] with { branch = ["V0101", "D0101"] });
+                break;
+            case "sheet only in EN":
+                story.Files["Localization/EN/Vista/V09.json"] = FixtureStory.Json([FixtureRow.Nar("V0901", "Extra.", "D0101")]);
+                break;
+            case "line too long":
+                story.Change("D0701", r => r with { dialog = [new string('a', 121)] });
+                break;
+            case "JP line too long":
+                story.ChangeIn("JP", "D07", rows => rows[0] = rows[0] with { dialog = [new string('あ', 61)] });
+                story.Change("D0701", r => r with { dialog = [new string('a', 120)] });
+                break;
+            case "uncovered character":
+                story.Change("V0501", r => r with { dialog = ["Sawasdee: ก."] });
+                break;
+            case "missing picture":
+                story.Pictures.Remove("V06");
+                break;
+            case "last row without a jump":
+                story.Change("V0702", r => r with { branch = ["-"] });
+                break;
+            case "loop through a choice":
+                story.Change("V0102", r => r with { branch = ["D0101"] });
+                break;
+            case "forced loop":
+                story.Change("D0201", r => r with { branch = ["D0201"] });
+                break;
+            case "unreachable ending":
+                story.Change("D0802", r => r with { branch = ["VEC01", "VEC01"] });
+                break;
+            case "ending without its first line":
+                story.Change("VEN01", r => r with { dialogid = "VEN03" });
+                break;
+            case "empty text":
+                story.Change("D0401", r => r with { dialog = [" "] });
+                break;
+            case "unreachable line":
+                story.Sheet("D01").Add(FixtureRow.Nar("D0103", "A road not taken.", "D0201"));
+                break;
+            case "vista without narration":
+                story.Change("V0801", r => r with { charid = "non" });
+                break;
+            default:
+                throw new ArgumentException("no such fault: " + fault, nameof(fault));
+        }
+    }
+}
