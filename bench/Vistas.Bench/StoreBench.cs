@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text;
 using Vistas.Engine.Storage;
 
@@ -19,10 +20,9 @@ public static class StoreBench
         var folder = args.Length > 1 ? args[1] : Path.Combine(Path.GetTempPath(), "vistas-store-bench-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var times = Measure(folder, saves);
-            Array.Sort(times);
             Console.WriteLine($"store save (base64 of {Record(0).Length} B JSON + Save with atomic write), {saves} saves in {folder}");
-            Console.WriteLine($"  median {Percentile(times, 0.5):F3} ms   p95 {Percentile(times, 0.95):F3} ms   max {times[^1]:F3} ms");
+            Print("store save", Measure(folder, saves));
+            Print("bare atomic write of the same bytes, no store (the disk's share)", MeasureBare(folder, saves));
         }
         finally
         {
@@ -47,6 +47,53 @@ public static class StoreBench
             if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
         }
         return times;
+    }
+
+    // The floor under any durable save on this disk (temp file, fsync, rename, fsync of the folder), to tell the store's own cost from the disk's.
+    private static double[] MeasureBare(string folder, int saves)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(folder, "store.json"));
+        var target = Path.Combine(folder, "bare.json");
+        var times = new double[saves];
+        var clock = new Stopwatch();
+        for (var i = -Warmup; i < saves; i++)
+        {
+            clock.Restart();
+            var temp = target + ".tmp";
+            using (var f = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
+            {
+                f.Write(bytes);
+                f.Flush(flushToDisk: true);
+            }
+            File.Move(temp, target, overwrite: true);
+            SyncFolder(folder);
+            clock.Stop();
+            if (i >= 0) times[i] = clock.Elapsed.TotalMilliseconds;
+        }
+        return times;
+    }
+
+    private static void SyncFolder(string folder)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var fd = Open(folder, 0);
+        _ = Fsync(fd);
+        _ = Close(fd);
+    }
+
+    [DllImport("libc", EntryPoint = "open")]
+    private static extern int Open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", EntryPoint = "fsync")]
+    private static extern int Fsync(int fd);
+
+    [DllImport("libc", EntryPoint = "close")]
+    private static extern int Close(int fd);
+
+    private static void Print(string what, double[] times)
+    {
+        Array.Sort(times);
+        Console.WriteLine($"  {what}: median {Percentile(times, 0.5):F3} ms   p95 {Percentile(times, 0.95):F3} ms   max {times[^1]:F3} ms");
     }
 
     /// <summary>A progress record of about 1 KB: a stamp, a language and every vista reached.</summary>

@@ -7,6 +7,8 @@ namespace Vistas.Engine.Storage;
 /// </summary>
 internal sealed class CloudCopy(StoreOptions options, string folder)
 {
+    private static readonly TimeSpan StaleTempAge = TimeSpan.FromHours(1);
+
     private readonly IStoreFileSystem _fs = options.FileSystem;
 
     public string Folder => folder;
@@ -26,6 +28,7 @@ internal sealed class CloudCopy(StoreOptions options, string folder)
         try
         {
             AtomicFile.Write(_fs, MainPath, StoreFileFormat.Write(merged), null);
+            SweepStaleTemps();
             return read with { Content = merged };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -62,6 +65,24 @@ internal sealed class CloudCopy(StoreOptions options, string folder)
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new CloudRead(SafeExists(), null, $"cannot read the cloud folder {folder}: {e.Message}", notes);
+        }
+    }
+
+    // A writer killed mid-upload leaves its temp file, which sync tools would carry around for ever; no write takes an hour.
+    private void SweepStaleTemps()
+    {
+        var cutoff = DateTime.UtcNow - StaleTempAge;
+        try
+        {
+            foreach (var name in _fs.FileNames(folder).Where(n => AtomicFile.IsTempName(n, options.FileName)))
+            {
+                var path = Path.Combine(folder, name);
+                if (_fs.LastWriteTimeUtc(path) < cutoff) _fs.Delete(path);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next upload; the upload itself succeeded.
         }
     }
 

@@ -26,7 +26,7 @@ public sealed partial class CloudStore
         if (_cloudSaving) StartSignIn(awaitedByStart: false);
     }
 
-    /// <summary>Reads the cloud copy now; the outcome arrives in a later <see cref="Pump"/>.</summary>
+    /// <summary>Reads the cloud copy now; the outcome arrives in a later <see cref="Pump"/>. Does nothing without a cloud folder.</summary>
     public void Load()
     {
         RequireInitialized(nameof(Load));
@@ -38,9 +38,17 @@ public sealed partial class CloudStore
 
     private void StartSignIn(bool awaitedByStart)
     {
-        if (_options.CloudFolder is not { Length: > 0 } folder)
+        if (string.IsNullOrWhiteSpace(_options.CloudFolder))
         {
             Log.Info("store: no cloud folder is set; progress is kept on this device only");
+            RaiseSignInFailedOnce();
+            if (awaitedByStart) Queue(() => InitializeComplete?.Invoke());
+            return;
+        }
+        var folder = _options.CloudFolder;
+        if (SameFolder(folder, _options.DataFolder))
+        {
+            Log.Warn($"store: the cloud folder {folder} is the data folder itself; progress is kept on this device only");
             RaiseSignInFailedOnce();
             if (awaitedByStart) Queue(() => InitializeComplete?.Invoke());
             return;
@@ -53,6 +61,10 @@ public sealed partial class CloudStore
         }
         _worker.Request(_cloudDirty ? CloudJob.Push : _autoCloudLoad ? CloudJob.Load : CloudJob.Probe, _doc.Clone(), _writeSerial);
     }
+
+    private static bool SameFolder(string a, string b) =>
+        string.Equals(Path.TrimEndingDirectorySeparator(Path.GetFullPath(a)), Path.TrimEndingDirectorySeparator(Path.GetFullPath(b)),
+            OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 
     private void RequestUpload()
     {
@@ -69,7 +81,7 @@ public sealed partial class CloudStore
         if (read.Reachable != IsSignedIn)
         {
             IsSignedIn = read.Reachable;
-            Log.Info($"store: the cloud folder {_cloud!.Folder} is {(IsSignedIn ? "reachable" : "not reachable")}");
+            if (IsSignedIn) Log.Info($"store: the cloud folder {_cloud!.Folder} is reachable");
             var now = IsSignedIn;
             Queue(() => SignedInChanged?.Invoke(now));
         }
@@ -77,12 +89,13 @@ public sealed partial class CloudStore
         _firstAnswerSeen = true;
 
         var ok = read.Content != null;
-        if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad)) TakeIn(read.Content!);
-        if (result.Job == CloudJob.Push)
+        if (result.Job == CloudJob.Push && ok && result.Serial == _writeSerial) _cloudDirty = false;
+        if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad))
         {
-            if (ok && result.Serial == _writeSerial) _cloudDirty = false;
-            Queue(() => CloudSaveComplete?.Invoke(ok));
+            TakeIn(read.Content!);
+            if (CloudLacksMine(read.Content!)) _cloudDirty = true;
         }
+        if (result.Job == CloudJob.Push) Queue(() => CloudSaveComplete?.Invoke(ok));
         else if (result.Job == CloudJob.Load) Queue(() => CloudLoadComplete?.Invoke(ok));
 
         // The folder came back, or a read showed the cloud behind this device: upload what it lacks.
@@ -102,6 +115,14 @@ public sealed partial class CloudStore
         // Keep what the cloud brought on the device too, for a start with the folder away.
         _deviceDirty = true;
         SaveDevice();
+    }
+
+    // True when an upload would add to the cloud copy: another process beat this one's upload, or the folder came back behind.
+    private bool CloudLacksMine(StoreDocument cloud)
+    {
+        var merged = cloud.Clone();
+        merged.MergeFrom(_doc);
+        return !merged.SameAs(cloud);
     }
 
     private void RaiseSignInFailedOnce()

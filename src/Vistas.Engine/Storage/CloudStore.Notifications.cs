@@ -1,3 +1,4 @@
+using Vistas.Engine.Hosting;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Engine.Storage;
@@ -51,6 +52,8 @@ public sealed partial class CloudStore
         }
         RaiseQueued();
     }
+
+    void IFrameService.OnFrame(Scene.Scene scene) => Pump(scene.Clock.UnscaledTime);
 
     private void AutoReload()
     {

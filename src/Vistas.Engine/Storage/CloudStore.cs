@@ -1,3 +1,4 @@
+using Vistas.Engine.Hosting;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Engine.Storage;
@@ -5,9 +6,10 @@ namespace Vistas.Engine.Storage;
 /// <summary>
 /// A key-value store of strings with a crash-safe device copy and an optional copy in a synced cloud folder.
 /// Everything public runs on the main thread; cloud file work runs on <see cref="CloudWorker"/>, and its outcomes and
-/// all six notifications reach the game only inside <see cref="Pump"/>.
+/// all six notifications reach the game only inside <see cref="Pump"/>, which the scene calls at the start of each
+/// frame once the store is added as a frame service.
 /// </summary>
-public sealed partial class CloudStore : IDisposable
+public sealed partial class CloudStore : IDisposable, IFrameService
 {
     private static readonly TimeSpan FinalUploadWait = TimeSpan.FromSeconds(2);
 
@@ -27,6 +29,7 @@ public sealed partial class CloudStore : IDisposable
         ArgumentNullException.ThrowIfNull(options);
         ArgumentException.ThrowIfNullOrEmpty(options.DataFolder, nameof(options.DataFolder));
         ArgumentException.ThrowIfNullOrEmpty(options.FileName, nameof(options.FileName));
+        if (Path.GetFileName(options.FileName) != options.FileName) throw new ArgumentException($"{nameof(options.FileName)} must be a file name without a folder", nameof(options));
         _options = options;
         _device = new DeviceCopy(options);
     }
@@ -45,6 +48,7 @@ public sealed partial class CloudStore : IDisposable
         else Queue(() => InitializeComplete?.Invoke());
     }
 
+    /// <summary>A binding of the string value under <paramref name="key"/>; any number of bindings of one key share its value.</summary>
     public StoreString BindString(string key, ConflictRule rule, string defaultValue)
     {
         RequireInitialized(nameof(BindString));
@@ -73,6 +77,7 @@ public sealed partial class CloudStore : IDisposable
         RequestUpload();
     }
 
+    /// <summary>Saves what is unsaved, then gives the last upload a short while to finish; a hung cloud folder cannot hold up the exit.</summary>
     public void Dispose()
     {
         if (_disposed) return;

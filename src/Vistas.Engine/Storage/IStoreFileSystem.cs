@@ -25,6 +25,8 @@ internal interface IStoreFileSystem
 
     IEnumerable<string> FileNames(string directory);
 
+    DateTime LastWriteTimeUtc(string path);
+
     /// <summary>An exclusive lock held while the stream is open, or null when another holder has it.</summary>
     Stream? TryLock(string path);
 }

@@ -56,6 +56,8 @@ internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
 
     public IEnumerable<string> FileNames(string directory) => Directory.EnumerateFiles(directory).Select(p => Path.GetFileName(p)!).ToList();
 
+    public DateTime LastWriteTimeUtc(string path) => File.GetLastWriteTimeUtc(path);
+
     public Stream? TryLock(string path)
     {
         try

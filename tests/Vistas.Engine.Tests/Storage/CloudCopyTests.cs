@@ -176,4 +176,64 @@ public class CloudCopyTests
         Assert.Equal("{\"half\":", File.ReadAllText(aside));
         Assert.Contains(h.LogLines, l => l.Contains(aside));
     }
+
+    [Fact]
+    public void A_reload_that_finds_the_cloud_behind_uploads_what_it_lacks()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "older");
+        h.Settle(deck);
+        var behind = File.ReadAllBytes(Path.Combine(h.Cloud, "store.json"));
+        StoreHarness.Write(deck, "newer");
+        h.Settle(deck);
+
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.json"), behind);
+        h.Reload(deck);
+        Assert.Equal("newer", CloudFile(h).Entries[StoreHarness.Key].Value);
+    }
+
+    [Fact]
+    public void An_upload_sweeps_temp_files_that_a_killed_writer_left_an_hour_ago_or_more()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        var stale = Path.Combine(h.Cloud, ".store.json.4242.0123456789abcdef.tmp");
+        var fresh = Path.Combine(h.Cloud, ".store.json.4343.fedcba9876543210.tmp");
+        File.WriteAllBytes(stale, new byte[10]);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
+        File.WriteAllBytes(fresh, new byte[10]);
+
+        var deck = h.Start("deck");
+        StoreHarness.Write(deck, "progress");
+        h.Settle(deck);
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
+
+    [Fact]
+    public void A_default_record_saved_while_the_folder_was_away_never_replaces_the_progress_in_the_cloud()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        using (var deck = h.Start("deck"))
+        {
+            for (var i = 1; i <= 3; i++) StoreHarness.Write(deck, $"progress {i}");
+            h.Settle(deck);
+        }
+        Directory.Delete(h.Data("deck"), recursive: true);
+        Directory.Move(h.Cloud, h.Cloud + "-away");
+
+        var restarted = h.Start(h.Options("deck"), record: true);
+        Assert.Equal("", StoreHarness.Read(restarted));
+        StoreHarness.Write(restarted, "default record");
+        h.Settle(restarted);
+
+        Directory.Move(h.Cloud + "-away", h.Cloud);
+        h.Reload(restarted);
+        Assert.Equal("progress 3", CloudFile(h).Entries[StoreHarness.Key].Value);
+        Assert.Equal("progress 3", StoreHarness.Read(restarted));
+        Assert.Contains("new savemorvex", h.Events);
+    }
 }

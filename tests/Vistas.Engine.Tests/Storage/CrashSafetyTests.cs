@@ -72,4 +72,27 @@ public class CrashSafetyTests(ITestOutputHelper output)
         output.WriteLine($"{kills} kills, {next - 1} records saved");
         Assert.True(next > Rounds, "the child saved too few records for the kills to land inside saves");
     }
+
+    [Fact]
+    public void Two_processes_saving_at_once_into_one_data_folder_lose_no_write()
+    {
+        using var h = new StoreHarness();
+        const int Saves = 300;
+        var children = new[] { "a-", "b-" }
+            .Select(prefix => Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { ChildPath(), h.Data("deck"), "-", "1", prefix, Saves.ToString() }, RedirectStandardOutput = true, UseShellExecute = false })!)
+            .ToList();
+        foreach (var p in children)
+        {
+            _ = p.StandardOutput.ReadToEnd();
+            Assert.True(p.WaitForExit(60_000), "a child did not finish");
+            Assert.Equal(0, p.ExitCode);
+            p.Dispose();
+        }
+
+        using var store = new CloudStore(new StoreOptions { DataFolder = h.Data("deck"), DeviceId = "checker" });
+        store.Initialize(cloudSaving: false, autoSignIn: false, autoCloudLoad: false);
+        var missing = new[] { "a-", "b-" }.SelectMany(prefix => Enumerable.Range(1, Saves).Select(n => prefix + n))
+            .Where(key => store.BindString(key, ConflictRule.LatestWriteWins, "").Value == "").ToList();
+        Assert.Empty(missing);
+    }
 }

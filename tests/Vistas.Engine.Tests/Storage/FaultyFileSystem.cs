@@ -45,6 +45,8 @@ internal sealed class FaultyFileSystem : IStoreFileSystem
 
     public IEnumerable<string> FileNames(string directory) => _real.FileNames(directory);
 
+    public DateTime LastWriteTimeUtc(string path) => _real.LastWriteTimeUtc(path);
+
     private sealed class FailingStream(Stream inner, FaultyFileSystem owner) : Stream
     {
         public override bool CanRead => false;

@@ -32,5 +32,7 @@ internal sealed class HangingFileSystem : IStoreFileSystem
 
     public IEnumerable<string> FileNames(string directory) => _real.FileNames(directory);
 
+    public DateTime LastWriteTimeUtc(string path) => _real.LastWriteTimeUtc(path);
+
     public Stream? TryLock(string path) => _real.TryLock(path);
 }

@@ -1,14 +1,19 @@
+using Vistas.Engine.Hosting;
 using Vistas.Engine.Storage;
 
 namespace Vistas.Engine.Tests.Storage;
 
 public class NotificationTests
 {
-    [Fact]
-    public void Without_a_cloud_folder_sign_in_fails_once_and_start_up_completes_on_the_next_pump()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_usable_cloud_folder_sign_in_fails_once_and_start_up_completes_on_the_next_pump(bool cloudIsDataFolder)
     {
         using var h = new StoreHarness();
-        var store = new CloudStore(h.Options("deck", cloud: false)) { AutoReloadInterval = 30 };
+        var options = h.Options("deck", cloud: false);
+        if (cloudIsDataFolder) options = new StoreOptions { DataFolder = options.DataFolder, CloudFolder = options.DataFolder + "/", DeviceId = "deck" };
+        var store = new CloudStore(options) { AutoReloadInterval = 30 };
         h.Record(store);
         store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
         StoreHarness.Write(store, "x");
@@ -77,6 +82,37 @@ public class NotificationTests
         h.Settle(store);
         h.Settle(store);
         Assert.Equal([true], saves);
+        store.Dispose();
+    }
+
+    [Fact]
+    public void Added_to_a_scene_the_store_is_pumped_each_frame_and_reloads_every_interval()
+    {
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        using var scene = new Engine.Scene.Scene();
+        var host = new HeadlessHost(scene);
+        var store = new CloudStore(h.Options("deck"));
+        h.Record(store);
+        scene.AddFrameService(store);
+        store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
+        store.AutoReloadInterval = 30;
+        for (var i = 0; i < 10 && !h.Events.Contains("init"); i++)
+        {
+            Assert.True(store.WaitForCloud(TimeSpan.FromSeconds(10)));
+            host.Step();
+        }
+        Assert.Equal(["signed-in True", "load True", "init"], h.Events);
+
+        using (var desk = h.Start("desk")) StoreHarness.Write(desk, "from desk");
+        host.Advance(29 - host.Now);
+        Assert.True(store.WaitForCloud(TimeSpan.FromSeconds(10)));
+        host.Step();
+        Assert.DoesNotContain("new savemorvex", h.Events);
+        host.Advance(1.5);
+        Assert.True(store.WaitForCloud(TimeSpan.FromSeconds(10)));
+        host.Step();
+        Assert.Equal("new savemorvex", h.Events[3]);
         store.Dispose();
     }
 }
