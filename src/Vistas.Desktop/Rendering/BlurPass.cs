@@ -16,6 +16,7 @@ public sealed class BlurPass : IDisposable
         uniform sampler2D texture0;
         uniform vec2 direction;
         uniform float radius;
+        uniform vec4 region;
         out vec4 finalColor;
         void main()
         {
@@ -26,7 +27,8 @@ public sealed class BlurPass : IDisposable
             {
                 float x = float(i) / 8.0;
                 float w = exp(-4.0 * x * x);
-                sum += texture(texture0, fragTexCoord + direction * texel * radius * x) * w;
+                vec2 at = clamp(fragTexCoord + direction * texel * radius * x, region.xy, region.zw);
+                sum += texture(texture0, at) * w;
                 total += w;
             }
             finalColor = sum / total * fragColor;
@@ -36,6 +38,7 @@ public sealed class BlurPass : IDisposable
     private Shader _shader;
     private int _directionLoc;
     private int _radiusLoc;
+    private int _regionLoc;
     private RenderTexture2D _a;
     private RenderTexture2D _b;
     private int _width;
@@ -50,7 +53,10 @@ public sealed class BlurPass : IDisposable
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
     }
 
-    /// <summary>Blurs what was drawn and draws it over the screen.</summary>
+    /// <summary>
+    /// Blurs what was drawn and draws it over the screen. Work areas sit at the top left of the targets in drawing
+    /// coordinates, which a render texture stores at its last rows: reads take the rows from the bottom, flipped.
+    /// </summary>
     public void EndAndDraw(float radiusPixels, int downsample, int passes, int screenWidth, int screenHeight)
     {
         Raylib.EndTextureMode();
@@ -65,7 +71,7 @@ public sealed class BlurPass : IDisposable
             // Shrink first: the blur then works on fewer pixels and reaches further.
             Raylib.BeginTextureMode(dst);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
-            Raylib.DrawTexturePro(src.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, _height - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+            Raylib.DrawTexturePro(src.Texture, new Rectangle(0, 0, _width, -_height), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
             Raylib.EndTextureMode();
             (src, dst) = (dst, src);
         }
@@ -86,7 +92,10 @@ public sealed class BlurPass : IDisposable
         Raylib.BeginShaderMode(_shader);
         Raylib.SetShaderValue(_shader, _directionLoc, direction, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _radiusLoc, radius, ShaderUniformDataType.Float);
-        Raylib.DrawTexturePro(src.Texture, new Rectangle(0, _height - h, w, -h), new Rectangle(0, _height - h, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
+        // Samples stay inside the work area, so the cleared rest of the target never darkens the edges.
+        var region = new System.Numerics.Vector4(0.5f / _width, 1f - (h - 0.5f) / _height, (w - 0.5f) / _width, 1f - 0.5f / _height);
+        Raylib.SetShaderValue(_shader, _regionLoc, region, ShaderUniformDataType.Vec4);
+        Raylib.DrawTexturePro(src.Texture, new Rectangle(0, _height - h, w, -h), new Rectangle(0, 0, w, h), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Raylib.EndTextureMode();
     }
@@ -98,6 +107,7 @@ public sealed class BlurPass : IDisposable
             _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
             _directionLoc = Raylib.GetShaderLocation(_shader, "direction");
             _radiusLoc = Raylib.GetShaderLocation(_shader, "radius");
+            _regionLoc = Raylib.GetShaderLocation(_shader, "region");
             _loaded = true;
         }
         if (width == _width && height == _height) return;

@@ -55,6 +55,8 @@ public sealed class PlayerControls : Component, IUpdatable
                 go.Press();
                 return;
             }
+            // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
+            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy) return;
         }
         Cycle(1);
     }

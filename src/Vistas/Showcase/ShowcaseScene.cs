@@ -25,7 +25,7 @@ public static class ShowcaseScene
         var background = scene.CreateObject("background");
         background.AddComponent<Canvas>();
         background.AddComponent<CanvasScaler>();
-        var blur = background.AddComponent<BlurEffect>(b => b.Radius = 18f);
+        var blur = background.AddComponent<BlurEffect>(b => { b.Radius = 18f; b.Downsample = 2; b.Passes = 2; });
         var sky = scene.CreateObject("sky", background);
         sky.Rect.Stretch();
         var picture = resources.LoadSprite("menu_background");

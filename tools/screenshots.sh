@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# Plays the game in a virtual screen and saves a PNG of each screen under docs/screenshots/.
+# Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR]   (default 1920x1080, docs/screenshots)
+# Needs xvfb, xdotool and imagemagick (apt-get install -y xvfb xdotool imagemagick).
+set -euo pipefail
+cd "$(dirname "$0")/.."
+size=${1:-1920x1080}
+out=${2:-docs/screenshots}
+W=${size%x*}
+H=${size#*x}
+for t in Xvfb xdotool import; do command -v $t >/dev/null || { echo "missing $t (apt-get install -y xvfb xdotool imagemagick)" >&2; exit 2; }; done
+dotnet build -c Release src/Vistas -nologo -v q >/dev/null
+mkdir -p "$out"
+home=$(mktemp -d)
+n=91; while [[ -e /tmp/.X$n-lock ]]; do n=$((n + 1)); done
+export DISPLAY=:$n XDG_DATA_HOME=$home/data XDG_CONFIG_HOME=$home/config
+Xvfb ":$n" -screen 0 "${W}x${H}x24" >/dev/null 2>&1 & xpid=$!
+sleep 1
+mkdir -p "$XDG_CONFIG_HOME/vistas"
+echo "{\"window\": {\"width\": $W, \"height\": $H}}" > "$XDG_CONFIG_HOME/vistas/settings.json"
+dotnet src/Vistas/bin/Release/net10.0/vistas.dll >"$home/run.log" 2>&1 & gpid=$!
+trap 'kill $gpid 2>/dev/null; sleep 0.5; kill -9 $gpid 2>/dev/null; kill $xpid 2>/dev/null; rm -rf "$home"' EXIT
+
+# Design coordinates (1920x1080, top left) to screen pixels: the canvas scales by height and centres horizontally.
+px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v right="${3:-0}" 'BEGIN { s = H / 1080; if (right) printf "%d %d", W - (1920 - x) * s, y * s; else printf "%d %d", W / 2 + (x - 960) * s, y * s }'; }
+click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.08 mouseup 1 sleep 0.08 mousemove 1 1; }
+shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
+key() { xdotool key "$1"; }
+onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
+
+sleep 5.5; shot 01-splash
+sleep 3.5; shot 02-language
+click 960 460; sleep 2.5; shot 03-menu
+click 440 422; sleep 2.2; shot 04-drive
+sleep 5; shot 05-narration
+onward 5; sleep 1.2; shot 06-line
+onward 58; sleep 1; shot 07-choice
+key 1; sleep 1.5; onward 1; sleep 4.5; shot 08-vista
+onward 6; sleep 1; shot 09-vista-line
+click 1850 70 1; sleep 1; shot 10-home-panel
+click 750 640; sleep 4.5; shot 11-menu-again
+click 440 544; sleep 1.5; shot 12-gallery
+click 960 910; sleep 2; click 440 666; sleep 1.5; shot 13-options
+click 960 420; sleep 1.5; shot 14-options-japanese
+click 960 910; sleep 2; shot 15-menu-japanese
+key Escape; sleep 1; shot 16-exit-prompt
