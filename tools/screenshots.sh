@@ -25,7 +25,8 @@ trap 'kill $gpid 2>/dev/null; sleep 0.5; kill -9 $gpid 2>/dev/null; kill $xpid 2
 px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v right="${3:-0}" 'BEGIN { s = H / 1080; if (right) printf "%d %d", W - (1920 - x) * s, y * s; else printf "%d %d", W / 2 + (x - 960) * s, y * s }'; }
 click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.08 mouseup 1 sleep 0.08 mousemove 1 1; }
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
-key() { xdotool key "$1"; }
+# A key is held for a few frames, as a finger would: a press and release within one frame is not seen.
+key() { xdotool keydown "$1" sleep 0.06 keyup "$1"; }
 onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
 
 sleep 5.5; shot 01-splash
@@ -34,7 +35,7 @@ click 960 460; sleep 2.5; shot 03-menu
 click 440 422; sleep 2.2; shot 04-drive
 sleep 5; shot 05-narration
 onward 5; sleep 1.2; shot 06-line
-onward 58; sleep 1; shot 07-choice
+onward 90; sleep 1; shot 07-choice
 key 1; sleep 1.5; onward 1; sleep 4.5; shot 08-vista
 onward 6; sleep 1; shot 09-vista-line
 click 1850 70 1; sleep 1; shot 10-home-panel
