@@ -81,8 +81,11 @@ public class StoryTimelineTests
         var drive = f.Game.Drive;
         f.Until(() => drive.Options[0].activeInHierarchy, "the answers", frame: Frame);
         Assert.Equal([true, true, true, false], drive.Options.Select(o => o.activeSelf));
-        Assert.Equal("Left", drive.Options[0].GetComponentInChildren<Text>()!.Content);
-        Assert.Equal("NON-d0103", drive.Options[0].GetComponentInChildren<Text>()!.gameObject.Name);
+        // The answer lands in the button's wide label, not in its small number key.
+        var label = drive.Options[0].Children[0].GetComponent<Text>()!;
+        Assert.Equal("Left", label.Content);
+        Assert.Equal("NON-d0103", label.gameObject.Name);
+        Assert.True(label.rectTransform.Size.X > 1000);
         Assert.False(drive.ContinueButton[0].gameObject.Parent!.activeSelf);
         Assert.Equal("D0102", DriveController.currentDialog);
         string? typed = null;
