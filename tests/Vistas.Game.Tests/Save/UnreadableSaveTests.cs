@@ -38,6 +38,19 @@ public class UnreadableSaveTests
         Assert.Contains(lines, l => l.Contains("error") && l.Contains(copy));
     }
 
+    [Fact]
+    public void An_unreadable_save_is_copied_aside_once_however_often_the_menu_opens()
+    {
+        using var f = Ready();
+        Store(f, "first bad value");
+        for (var i = 0; i < 3; i++) Assert.False(f.Game.Save.LoadGame());
+        Store(f, "second bad value");
+        Assert.False(f.Game.Save.LoadGame());
+
+        var copies = Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt").Select(File.ReadAllText).Order();
+        Assert.Equal(["first bad value", "second bad value"], copies);
+    }
+
     [Theory]
     [InlineData("../../etc")]
     [InlineData("XX")]
