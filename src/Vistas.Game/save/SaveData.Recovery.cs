@@ -62,8 +62,12 @@ public partial class SaveData
         return "EN";
     }
 
+    // The menu reads the save each time it opens; one copy of the same unreadable value is enough.
+    private string? _keptAside;
+
     private void KeepUnreadable(string stored, string problem)
     {
+        if (stored == _keptAside) return;
         var folder = AsideFolder;
         if (folder == null)
         {
@@ -73,8 +77,10 @@ public partial class SaveData
         try
         {
             Directory.CreateDirectory(folder);
-            var path = Path.Combine(folder, $"unreadable-save-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}.txt");
+            // A unique name: two values met within the same millisecond must not overwrite each other.
+            var path = Path.Combine(folder, $"unreadable-save-{DateTime.UtcNow:yyyyMMdd-HHmmss-fff}-{Guid.NewGuid().ToString("N")[..6]}.txt");
             File.WriteAllText(path, stored);
+            _keptAside = stored;
             Log.Error($"the stored save could not be read ({problem}); it was copied to {path} and is treated as no save");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -171,8 +171,10 @@ public partial class SaveData : Component, IUpdatable
     public string GetDateTime()
     {
         var text = DateTime.Now.ToString(CultureInfo.CurrentCulture);
-        foreach (var removed in new[] { "/", ":", " ", "AM", "PM" }) text = text.Replace(removed, "");
-        return text;
+        text = text.Replace("/", "").Replace(":", "");
+        // ICU writes some patterns with a narrow or no-break space (en-US "10:24:27\u202FAM"); those are the space too.
+        text = string.Concat(text.Where(c => !char.IsWhiteSpace(c)));
+        return text.Replace("AM", "").Replace("PM", "");
     }
 
     public void CloudInitializeComplete()

@@ -1,0 +1,73 @@
+using Vistas.Engine.Logging;
+using Vistas.Game.data;
+using Vistas.Game.save;
+using static Vistas.Game.Tests.Save.SaveScene;
+
+namespace Vistas.Game.Tests.Save;
+
+[Collection("Scene")]
+public class UnreadableSaveTests
+{
+    public static TheoryData<string> Unreadable => new()
+    {
+        "not base64 at all!",
+        "Zm9v=YmFy",
+        Convert.ToBase64String([0xff, 0xfe, 0x41]),
+        Base64Json("[1,2]"),
+        Base64Json("\"a text\""),
+        Base64Json("null"),
+        Base64Json("{\"DateSave\":\"1\",\"Localization\":\"EN\""),
+        Base64Json("{\"DateSave\":\"1\",\"Localization\":7,\"VistaData\":[]}"),
+        Base64Json("{\"DateSave\":\"1\",\"VistaData\":[{\"vistaID\":\"VEN\",\"status\":1}]}"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_save_counts_as_none_is_copied_aside_and_logged(string stored)
+    {
+        using var f = Ready();
+        var lines = new List<string>();
+        using var _ = Log.Subscribe(lines.Add);
+        Store(f, stored);
+
+        Assert.False(f.Game.Save.LoadGame());
+        Assert.Equal("EN", SaveData.saveGameData.Localization);
+        Assert.Empty(SaveData.saveGameData.VistaData);
+        var copy = Assert.Single(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
+        Assert.Equal(stored, File.ReadAllText(copy));
+        Assert.Contains(lines, l => l.Contains("error") && l.Contains(copy));
+    }
+
+    [Fact]
+    public void An_unreadable_save_is_copied_aside_once_however_often_the_menu_opens()
+    {
+        using var f = Ready();
+        Store(f, "first bad value");
+        for (var i = 0; i < 3; i++) Assert.False(f.Game.Save.LoadGame());
+        Store(f, "second bad value");
+        Assert.False(f.Game.Save.LoadGame());
+
+        var copies = Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt").Select(File.ReadAllText).Order();
+        Assert.Equal(["first bad value", "second bad value"], copies);
+    }
+
+    [Theory]
+    [InlineData("../../etc")]
+    [InlineData("XX")]
+    [InlineData("EN/../JP")]
+    [InlineData("..")]
+    [InlineData("")]
+    public void A_language_that_is_not_shipped_loads_English_and_is_logged(string language)
+    {
+        using var f = Ready();
+        var lines = new List<string>();
+        using var _ = Log.Subscribe(lines.Add);
+        Store(f, Base64Json("{\"DateSave\":\"1\",\"Localization\":\"" + language + "\",\"VistaData\":[]}"));
+
+        Assert.True(f.Game.Save.LoadGame());
+        Assert.Equal(ShippedDrive("EN", "D01"), Database.instance!.GetDataDrive("D01")!.text);
+        Assert.NotNull(Database.instance.GetDataVista("VEN"));
+        Assert.Contains(lines, l => l.Contains("warn") && l.Contains($"'{language.ToUpperInvariant()}'"));
+        Assert.DoesNotContain(lines, l => l.Contains("refused"));
+    }
+}
