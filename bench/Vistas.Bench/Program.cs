@@ -12,8 +12,14 @@ public static class Program
             case "store":
                 StoreBench.Run(args[1..]);
                 return 0;
+            case "frame":
+                FrameBench.Run(args[1..]);
+                return 0;
+            case "sheets":
+                SheetBench.Run(args[1..]);
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | sheets [LANG...]");
                 return 2;
         }
     }

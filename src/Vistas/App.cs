@@ -10,12 +10,13 @@ namespace Vistas;
 public static class App
 {
     private const string Usage = """
-        usage: vistas                      open the game window
+        usage: vistas [--frames N]         open the game window (closing it after N frames)
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
                                            play the story without a window and write a trace
                vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
-               vistas showcase             open the engine showcase window
+               vistas showcase [--frames N]
+                                           open the engine showcase window
         """;
 
     public static int Run(string[] args)
@@ -31,6 +32,8 @@ public static class App
                 "lint" => RunLint(args[1..]),
                 "showcase" => RunShowcase(args[1..]),
                 "--help" or "-h" or "help" => PrintUsage(0),
+                // Window options with no command: `vistas --frames 1`.
+                _ when command.StartsWith("--", StringComparison.Ordinal) => GameWindow.Run(args),
                 _ => PrintUsage(2),
             };
         }

@@ -25,6 +25,8 @@ public class InfiniteLoopSFX : Component, IFixedUpdatable
     public string nextTimeID = "";
     public List<TimeLoopClass> ListTime = new();
 
+    private Action? _clearReset;
+
     private double DspNow => Scene.Audio.DspTime;
 
     protected override void Awake()
@@ -110,5 +112,6 @@ public class InfiniteLoopSFX : Component, IFixedUpdatable
         ClearResetLater();
     }
 
-    private void ClearResetLater() => Scene.Timers.Delay(ResetGuardSeconds, () => reset = false);
+    // One delegate for the life of the component: a loop point then costs only the timer's own handle.
+    private void ClearResetLater() => Scene.Timers.Delay(ResetGuardSeconds, _clearReset ??= () => reset = false);
 }

@@ -18,7 +18,8 @@ public static class DriveMotion
         return new ProceduralAnimation(t =>
         {
             Scroll(road, t * RoadScroll);
-            foreach (var (layer, parallax) in layers) Scroll(layer, t * RoadScroll * parallax);
+            // Indexed loops: a foreach over the interface would box an enumerator every frame.
+            for (var i = 0; i < layers.Count; i++) Scroll(layers[i].Layer, t * RoadScroll * layers[i].Parallax);
         });
     }
 
@@ -26,7 +27,7 @@ public static class DriveMotion
     {
         return new ProceduralAnimation(t =>
         {
-            foreach (var wheel in wheels) wheel.LocalEulerAngles = new Vector3(0, 0, -(t * 540f % 360f));
+            for (var i = 0; i < wheels.Count; i++) wheels[i].LocalEulerAngles = new Vector3(0, 0, -(t * 540f % 360f));
             body.LocalScale = new Vector3(1f, 1f + 0.006f * MathF.Sin(t * 13f), 1f);
         });
     }
