@@ -38,10 +38,11 @@ onward 5; sleep 1.2; shot 06-line
 onward 90; sleep 1; shot 07-choice
 key 1; sleep 1.5; onward 1; sleep 4.5; shot 08-vista
 onward 6; sleep 1; shot 09-vista-line
-click 1850 70 1; sleep 1; shot 10-home-panel
-click 750 640; sleep 4.5; shot 11-menu-again
-click 440 544; sleep 1.5; shot 12-gallery
-click 960 910; sleep 2; click 440 666; sleep 1.5; shot 13-options
-click 960 420; sleep 1.5; shot 14-options-japanese
-click 960 910; sleep 2; shot 15-menu-japanese
-key Escape; sleep 1; shot 16-exit-prompt
+onward 60; sleep 7; shot 10-back-on-the-road
+click 1850 70 1; sleep 1; shot 11-home-panel
+click 750 640; sleep 4.5; shot 12-menu-with-gallery
+click 440 544; sleep 1.5; shot 13-gallery
+click 960 910; sleep 2; click 440 666; sleep 1.5; shot 14-options
+click 960 420; sleep 1.5; shot 15-options-japanese
+click 960 860; sleep 2; shot 16-menu-japanese
+key Escape; sleep 1; shot 17-exit-prompt

@@ -39,10 +39,22 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         return set;
     }
 
-    /// <summary>The face of a font at a pixel size (rounded to whole pixels).</summary>
+    /// <summary>Pixel sizes faces are made at; a text is drawn from the next size up, scaled down a little, so it stays sharp.</summary>
+    private static readonly int[] Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 33, 36, 40, 44, 48, 53, 58, 64, 70, 77, 85, 94, 104, 115, 128, 142, 158, 176, 196, 220, 248, 280, 320, 400];
+
+    /// <summary>
+    /// The face of a font for a pixel size. Sizes are taken in steps (about 10 % apart), so a text that swells with its
+    /// button or a window being resized does not make a new face every frame.
+    /// </summary>
     public FontFace Get(string font, float pixelSize)
     {
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 6, 400);
+        var size = Sizes[^1];
+        foreach (var step in Sizes)
+        {
+            if (step < pixelSize - 0.01f) continue;
+            size = step;
+            break;
+        }
         if (!_files.ContainsKey(font)) font = "regular";
         if (_faces.TryGetValue((font, size), out var face)) return face;
         var started = DateTime.UtcNow;
