@@ -38,6 +38,25 @@ public class UnreadableSaveTests
         Assert.Contains(lines, l => l.Contains("error") && l.Contains(copy));
     }
 
+    [Theory]
+    [InlineData("{\"Localization\":\"JP\"}", 0)]
+    [InlineData("{\"Localization\":\"JP\",\"DateSave\":null,\"VistaData\":null}", 0)]
+    [InlineData("{\"DateSave\":\"1\",\"Localization\":\"JP\",\"VistaData\":[null,{\"status\":1},{\"vistaID\":\"VEN\"}],\"Extra\":1}", 1)]
+    public void A_record_missing_only_its_stamp_or_list_loads_with_those_at_their_defaults(string json, int entries)
+    {
+        using var f = Ready();
+        Store(f, Base64Json(json));
+        Assert.True(f.Game.Save.LoadGame());
+        var record = SaveData.saveGameData;
+        Assert.Equal("JP", record.Localization);
+        Assert.NotNull(record.DateSave);
+        Assert.Equal(entries, record.VistaData.Count);
+        Assert.All(record.VistaData, v => Assert.Equal(("VEN", 0), (v.vistaID, v.status)));
+        Assert.Empty(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
+        f.Game.Save.SaveGame();
+        Assert.Contains("\"VistaData\":[", Decoded(f));
+    }
+
     [Fact]
     public void An_unreadable_save_is_copied_aside_once_however_often_the_menu_opens()
     {
