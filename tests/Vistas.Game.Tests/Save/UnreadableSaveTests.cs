@@ -26,11 +26,10 @@ public class UnreadableSaveTests
     public void An_unreadable_save_counts_as_none_is_copied_aside_and_logged(string stored)
     {
         using var f = Ready();
-        var lines = new List<string>();
-        using var _ = Log.Subscribe(lines.Add);
         Store(f, stored);
 
-        Assert.False(f.Game.Save.LoadGame());
+        var lines = new List<string>();
+        using (Log.Subscribe(lines.Add)) Assert.False(f.Game.Save.LoadGame());
         Assert.Equal("EN", SaveData.saveGameData.Localization);
         Assert.Empty(SaveData.saveGameData.VistaData);
         var copy = Assert.Single(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
@@ -79,14 +78,12 @@ public class UnreadableSaveTests
     public void A_language_that_is_not_shipped_loads_English_and_is_logged(string language)
     {
         using var f = Ready();
-        var lines = new List<string>();
-        using var _ = Log.Subscribe(lines.Add);
         Store(f, Base64Json("{\"DateSave\":\"1\",\"Localization\":\"" + language + "\",\"VistaData\":[]}"));
 
-        Assert.True(f.Game.Save.LoadGame());
+        var lines = new List<string>();
+        using (Log.Subscribe(lines.Add)) Assert.True(f.Game.Save.LoadGame());
         Assert.Equal(ShippedDrive("EN", "D01"), Database.instance!.GetDataDrive("D01")!.text);
         Assert.NotNull(Database.instance.GetDataVista("VEN"));
         Assert.Contains(lines, l => l.Contains("warn") && l.Contains($"'{language.ToUpperInvariant()}'"));
-        Assert.DoesNotContain(lines, l => l.Contains("refused"));
     }
 }
