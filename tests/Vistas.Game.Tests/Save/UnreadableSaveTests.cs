@@ -26,12 +26,14 @@ public class UnreadableSaveTests
     public void An_unreadable_save_counts_as_none_is_copied_aside_and_logged(string stored)
     {
         using var f = Ready();
+        var live = SaveData.saveGameData;
+        f.Game.Save.AddVistaData("V01");
         Store(f, stored);
 
         var lines = new List<string>();
         using (Log.Subscribe(lines.Add)) Assert.False(f.Game.Save.LoadGame());
-        Assert.Equal("EN", SaveData.saveGameData.Localization);
-        Assert.Empty(SaveData.saveGameData.VistaData);
+        Assert.Same(live, SaveData.saveGameData);
+        Assert.Equal("V01", Assert.Single(live.VistaData).vistaID);
         var copy = Assert.Single(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
         Assert.Equal(stored, File.ReadAllText(copy));
         Assert.Contains(lines, l => l.Contains("error") && l.Contains(copy));
