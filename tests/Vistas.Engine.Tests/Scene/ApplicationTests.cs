@@ -36,12 +36,8 @@ public class ApplicationTests
         var platform = new RecordingPlatform();
         scene.Platform = platform;
         var lines = new List<string>();
-        using (Log.Subscribe(line =>
-               {
-                   lock (lines) lines.Add(line);
-               }))
-            Assert.False(scene.OpenUrl(address));
+        using (Log.Subscribe(lines.Add)) Assert.False(scene.OpenUrl(address));
         Assert.Empty(platform.OpenedUrls);
-        lock (lines) Assert.Contains(lines, l => l.Contains($"refused to open the address '{address}'"));
+        Assert.Contains(lines, l => l.Contains($"refused to open the address '{address}'"));
     }
 }

@@ -46,12 +46,12 @@ public class SaveRecordTests
     }
 
     [Theory]
-    [InlineData("en-US")]
-    [InlineData("en-GB")]
-    [InlineData("ja-JP")]
-    [InlineData("de-DE")]
-    [InlineData("")]
-    public void The_save_stamp_drops_separators_and_half_day_markers(string culture)
+    [InlineData("en-US", "^[0-9]+$")]
+    [InlineData("en-GB", "^[0-9]+$")]
+    [InlineData("ja-JP", "^[0-9]+$")]
+    [InlineData("", "^[0-9]+$")]
+    [InlineData("de-DE", "^[0-9.]+$")]
+    public void The_save_stamp_drops_separators_and_half_day_markers(string culture, string pattern)
     {
         using var f = Ready();
         var before = CultureInfo.CurrentCulture;
@@ -65,26 +65,9 @@ public class SaveRecordTests
             CultureInfo.CurrentCulture = before;
         }
         var stamp = SaveData.saveGameData.DateSave;
-        Assert.NotEmpty(stamp);
-        foreach (var removed in new[] { "/", ":", " ", "AM", "PM" }) Assert.DoesNotContain(removed, stamp);
-        Assert.Contains("\"DateSave\":\"" + stamp + "\"", Decoded(f));
-    }
-
-    [Fact]
-    public void A_United_States_stamp_is_a_run_of_digits()
-    {
-        using var f = Ready();
-        var before = CultureInfo.CurrentCulture;
-        try
-        {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
-            f.Game.Save.SaveGame();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
-        }
-        Assert.Matches("^[0-9]+$", SaveData.saveGameData.DateSave);
+        Assert.Matches(pattern, stamp);
+        Assert.InRange(stamp.Length, 11, 16);
+        Assert.StartsWith("{\"DateSave\":\"" + stamp + "\",", Decoded(f));
     }
 
     [Fact]

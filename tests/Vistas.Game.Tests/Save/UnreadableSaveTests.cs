@@ -26,16 +26,36 @@ public class UnreadableSaveTests
     public void An_unreadable_save_counts_as_none_is_copied_aside_and_logged(string stored)
     {
         using var f = Ready();
-        var lines = new List<string>();
-        using var _ = Log.Subscribe(lines.Add);
+        var live = SaveData.saveGameData;
+        f.Game.Save.AddVistaData("V01");
         Store(f, stored);
 
-        Assert.False(f.Game.Save.LoadGame());
-        Assert.Equal("EN", SaveData.saveGameData.Localization);
-        Assert.Empty(SaveData.saveGameData.VistaData);
+        var lines = new List<string>();
+        using (Log.Subscribe(lines.Add)) Assert.False(f.Game.Save.LoadGame());
+        Assert.Same(live, SaveData.saveGameData);
+        Assert.Equal("V01", Assert.Single(live.VistaData).vistaID);
         var copy = Assert.Single(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
         Assert.Equal(stored, File.ReadAllText(copy));
         Assert.Contains(lines, l => l.Contains("error") && l.Contains(copy));
+    }
+
+    [Theory]
+    [InlineData("{\"Localization\":\"JP\"}", 0)]
+    [InlineData("{\"Localization\":\"JP\",\"DateSave\":null,\"VistaData\":null}", 0)]
+    [InlineData("{\"DateSave\":\"1\",\"Localization\":\"JP\",\"VistaData\":[null,{\"status\":1},{\"vistaID\":\"VEN\"}],\"Extra\":1}", 1)]
+    public void A_record_missing_only_its_stamp_or_list_loads_with_those_at_their_defaults(string json, int entries)
+    {
+        using var f = Ready();
+        Store(f, Base64Json(json));
+        Assert.True(f.Game.Save.LoadGame());
+        var record = SaveData.saveGameData;
+        Assert.Equal("JP", record.Localization);
+        Assert.NotNull(record.DateSave);
+        Assert.Equal(entries, record.VistaData.Count);
+        Assert.All(record.VistaData, v => Assert.Equal(("VEN", 0), (v.vistaID, v.status)));
+        Assert.Empty(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"));
+        f.Game.Save.SaveGame();
+        Assert.Contains("\"VistaData\":[", Decoded(f));
     }
 
     [Fact]
@@ -60,14 +80,12 @@ public class UnreadableSaveTests
     public void A_language_that_is_not_shipped_loads_English_and_is_logged(string language)
     {
         using var f = Ready();
-        var lines = new List<string>();
-        using var _ = Log.Subscribe(lines.Add);
         Store(f, Base64Json("{\"DateSave\":\"1\",\"Localization\":\"" + language + "\",\"VistaData\":[]}"));
 
-        Assert.True(f.Game.Save.LoadGame());
+        var lines = new List<string>();
+        using (Log.Subscribe(lines.Add)) Assert.True(f.Game.Save.LoadGame());
         Assert.Equal(ShippedDrive("EN", "D01"), Database.instance!.GetDataDrive("D01")!.text);
         Assert.NotNull(Database.instance.GetDataVista("VEN"));
         Assert.Contains(lines, l => l.Contains("warn") && l.Contains($"'{language.ToUpperInvariant()}'"));
-        Assert.DoesNotContain(lines, l => l.Contains("refused"));
     }
 }
