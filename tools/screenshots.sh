@@ -23,7 +23,8 @@ trap 'kill $gpid 2>/dev/null; sleep 0.5; kill -9 $gpid 2>/dev/null; kill $xpid 2
 
 # Design coordinates (1920x1080, top left) to screen pixels: the canvas scales by height and centres horizontally.
 px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v right="${3:-0}" 'BEGIN { s = H / 1080; if (right) printf "%d %d", W - (1920 - x) * s, y * s; else printf "%d %d", W / 2 + (x - 960) * s, y * s }'; }
-click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.08 mouseup 1 sleep 0.08 mousemove 1 1; }
+# Held a quarter of a second: a software-rendered frame under Xvfb can be slow, and a press and release within one frame is not seen.
+click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.25 mouseup 1 sleep 0.08 mousemove 1 1; }
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
 # A key is held for a few frames, as a finger would: a press and release within one frame is not seen.
 key() { xdotool keydown "$1" sleep 0.06 keyup "$1"; }

@@ -18,6 +18,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopWindowOptions _options;
     private FontCache? _fonts;
     private SceneRenderer? _renderer;
+    private FontWarmUp? _warmUp;
     private bool _fullscreen;
     private Vector2 _windowedPosition;
     private (int W, int H) _windowedSize;
@@ -49,6 +50,7 @@ public sealed class DesktopHost : IDisposable
         }
         _fonts = new FontCache(_options.FontFiles, FontCache.CodepointsFor(_options.Texts));
         _renderer = new SceneRenderer(_fonts);
+        _warmUp = new FontWarmUp(_fonts);
         if (_options.Fullscreen) ToggleFullscreen();
     }
 
@@ -84,6 +86,8 @@ public sealed class DesktopHost : IDisposable
             FrameCosts?.Add(watch.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
             if (frames == 0) Log.Info($"first frame after {Log.Uptime * 1000:0} ms");
+            _warmUp!.Plan(scene, Raylib.GetWindowScaleDPI().X);
+            if (frames > 0) _warmUp.Step();
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }

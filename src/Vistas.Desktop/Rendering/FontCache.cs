@@ -48,13 +48,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     /// </summary>
     public FontFace Get(string font, float pixelSize)
     {
-        var size = Sizes[^1];
-        foreach (var step in Sizes)
-        {
-            if (step < pixelSize - 0.01f) continue;
-            size = step;
-            break;
-        }
+        var size = StepFor(pixelSize);
         if (!_files.ContainsKey(font)) font = "regular";
         if (_faces.TryGetValue((font, size), out var face)) return face;
         var started = DateTime.UtcNow;
@@ -72,6 +66,16 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         _faces[(font, size)] = face;
         Log.Info($"font '{font}' rasterised at {size} px with {_codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return face;
+    }
+
+    /// <summary>True when the face for this size is already made.</summary>
+    public bool IsReady(string font, float pixelSize) => _faces.ContainsKey((_files.ContainsKey(font) ? font : "regular", StepFor(pixelSize)));
+
+    private static int StepFor(float pixelSize)
+    {
+        foreach (var step in Sizes)
+            if (step >= pixelSize - 0.01f) return step;
+        return Sizes[^1];
     }
 
     public float Measure(ReadOnlySpan<char> text, float fontSize, string font)

@@ -1,0 +1,42 @@
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+
+namespace Vistas.Desktop.Rendering;
+
+/// <summary>
+/// Makes, one per frame, the font faces the scene's texts will need at the window's current scale, so a screen
+/// shown for the first time does not stall a frame (a stalled frame can swallow a click).
+/// </summary>
+public sealed class FontWarmUp(FontCache fonts)
+{
+    private readonly Queue<(string Font, float Size)> _pending = new();
+    private float _scale = -1;
+
+    /// <summary>Queues the faces for every text in the scene when the scale changed since the last look.</summary>
+    public void Plan(Scene scene, float dpiScale)
+    {
+        var scale = scene.Roots.Count > 0 ? scene.ScaleFactorOf(scene.Roots[0]) * dpiScale : dpiScale;
+        if (MathF.Abs(scale - _scale) < 1e-4f) return;
+        _scale = scale;
+        _pending.Clear();
+        var seen = new HashSet<(string, int)>();
+        foreach (var root in scene.Roots)
+        foreach (var text in root.GetComponentsInChildren<Text>(includeInactive: true))
+        {
+            var size = text.FontSize * scale * MathF.Abs(text.rectTransform.LocalScale.X);
+            if (seen.Add((text.Font, (int)MathF.Round(size)))) _pending.Enqueue((text.Font, size));
+        }
+    }
+
+    /// <summary>Makes the next missing face, if any.</summary>
+    public void Step()
+    {
+        while (_pending.Count > 0)
+        {
+            var (font, size) = _pending.Dequeue();
+            if (fonts.IsReady(font, size)) continue;
+            fonts.Get(font, size);
+            return;
+        }
+    }
+}
