@@ -18,8 +18,11 @@ public static class Program
             case "sheets":
                 SheetBench.Run(args[1..]);
                 return 0;
+            case "startup-parts":
+                StartupParts.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | sheets [LANG...]");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | sheets [LANG...] | startup-parts");
                 return 2;
         }
     }
