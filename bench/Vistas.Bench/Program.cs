@@ -15,11 +15,16 @@ public static class Program
             case "frame":
                 FrameBench.Run(args[1..]);
                 return 0;
+            case "draw":
+                return DrawBench.Run(args[1..]);
             case "sheets":
                 SheetBench.Run(args[1..]);
                 return 0;
+            case "startup-parts":
+                StartupParts.Run();
+                return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | sheets [LANG...]");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | sheets [LANG...] | startup-parts");
                 return 2;
         }
     }

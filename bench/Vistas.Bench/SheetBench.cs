@@ -24,6 +24,8 @@ public static class SheetBench
         {
             var (sheets, chars) = LoadAll(database, language);
             var times = new double[Runs];
+            var reads = new double[Runs];
+            var parses = new double[Runs];
             var watch = new Stopwatch();
             for (var i = 0; i < Runs; i++)
             {
@@ -31,14 +33,32 @@ public static class SheetBench
                 LoadAll(database, language);
                 times[i] = watch.Elapsed.TotalMilliseconds;
             }
+            // The two halves apart: reading the files, then parsing texts already in memory.
+            for (var i = 0; i < Runs; i++)
+            {
+                watch.Restart();
+                database.CheckLocalization(language);
+                reads[i] = watch.Elapsed.TotalMilliseconds;
+                watch.Restart();
+                ParseAll(database, language);
+                parses[i] = watch.Elapsed.TotalMilliseconds;
+            }
             Array.Sort(times);
-            Console.WriteLine($"  {language}: {sheets} sheets, {chars / 1000.0:F0}k chars   median {Repo.Percentile(times, 0.5):F3} ms   p95 {Repo.Percentile(times, 0.95):F3} ms   max {times[^1]:F3} ms");
+            Array.Sort(reads);
+            Array.Sort(parses);
+            Console.WriteLine($"  {language}: {sheets} sheets, {chars / 1000.0:F0}k chars   median {Repo.Percentile(times, 0.5):F3} ms   p95 {Repo.Percentile(times, 0.95):F3} ms   max {times[^1]:F3} ms" +
+                $"   (read {Repo.Percentile(reads, 0.5):F3} + parse {Repo.Percentile(parses, 0.5):F3} ms median)");
         }
     }
 
     private static (int Sheets, long Chars) LoadAll(Database database, string language)
     {
         database.CheckLocalization(language);
+        return ParseAll(database, language);
+    }
+
+    private static (int Sheets, long Chars) ParseAll(Database database, string language)
+    {
         var chars = 0L;
         foreach (var sheet in database.DriveNarration)
         {

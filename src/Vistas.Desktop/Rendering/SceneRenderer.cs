@@ -26,8 +26,11 @@ public sealed class SceneRenderer : IDisposable
         _dpiScale = dpiScale;
         var screen = scene.ScreenSize;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var root in scene.RootsInDrawOrder())
+        // Indexed: a foreach over the returned interface would box an enumerator every frame.
+        var roots = scene.RootsInDrawOrder();
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
             var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);

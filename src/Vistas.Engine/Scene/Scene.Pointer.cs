@@ -17,8 +17,11 @@ public sealed partial class Scene
     public SceneObject? Raycast(Vector2 screen)
     {
         SceneObject? hit = null;
-        foreach (var root in RootsInDrawOrder())
+        // Indexed: a foreach over the returned interface would box an enumerator on every frame the pointer is present.
+        var roots = RootsInDrawOrder();
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             var point = ScreenToCanvas(root, screen);
             RaycastInto(root, point, Matrix3x2.Identity, true, ref hit);
         }
