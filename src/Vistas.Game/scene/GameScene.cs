@@ -85,6 +85,11 @@ public sealed class GameScene
         });
         game.Story.Build(f.Curtain);
         game.Sound.AddAmbience(game.Story.Controller.CanvasVista);
+        game.Story.Controller.CanvasDrive.AddComponent<CarSoundWithDrive>(c =>
+        {
+            c.Car = sound.Car;
+            c.CanvasVista = game.Story.Controller.CanvasVista;
+        });
         controllers.AddComponent<GalleryController>(g =>
         {
             g.CanvasGallery = m.CanvasGallery;

@@ -146,5 +146,7 @@ public class StoryTimelineTests
         Assert.Equal("", DriveController.oldSheetID);
         f.Host.Advance(8, Frame);
         Assert.Equal(0, linesAfterHome);
+        // The car's hum does not follow the player into the menu.
+        Assert.Equal(0f, f.Game.Sound.Car.Volume, 3);
     }
 }
