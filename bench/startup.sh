@@ -34,6 +34,7 @@ run_game() {  # name, args...
     after "window open" <"$log" >>"$work/$name.window"
     after "scene built" <"$log" >>"$work/$name.scene"
     after "first frame" <"$log" >>"$work/$name.first"
+    after "first scene frame" <"$log" >>"$work/$name.scenefirst"
 }
 
 # One untimed round so that the first timed run does not pay for a cold disk cache.
@@ -51,11 +52,11 @@ b=$(median <"$work/bare.first")
 g=$(median <"$work/game.first")
 s=$(median <"$work/showcase.first")
 echo "first presented frame, median of $runs runs (ms from process start):"
-printf "  %-10s %8s %14s %14s %14s\n" "" "window" "scene built" "first frame" "× bare"
-printf "  %-10s %8s %14s %14s %14s\n" bare - - "$b" 1.00
+printf "  %-10s %8s %14s %14s %14s %18s\n" "" "window" "scene built" "first frame" "× bare" "first scene frame"
+printf "  %-10s %8s %14s %14s %14s %18s\n" bare - - "$b" 1.00 -
 for name in game showcase; do
     f=$(median <"$work/$name.first")
-    printf "  %-10s %8s %14s %14s %14s\n" "$name" "$(median <"$work/$name.window")" "$(median <"$work/$name.scene")" "$f" "$(awk -v a="$f" -v b="$b" 'BEGIN { printf "%.2f", a / b }')"
+    printf "  %-10s %8s %14s %14s %14s %18s\n" "$name" "$(median <"$work/$name.window")" "$(median <"$work/$name.scene")" "$f" "$(awk -v a="$f" -v b="$b" 'BEGIN { printf "%.2f", a / b }')" "$(median <"$work/$name.scenefirst")"
 done
 echo "  all runs (first frame ms): bare $(tr '\n' ' ' <"$work/bare.first")"
 echo "                             game $(tr '\n' ' ' <"$work/game.first")"

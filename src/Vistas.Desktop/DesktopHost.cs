@@ -37,7 +37,7 @@ public sealed class DesktopHost : IDisposable
     public void Open()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (the exit prompt), not to the window.
@@ -48,11 +48,20 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetWindowIcon(icon);
             Raylib.UnloadImage(icon);
         }
-        _fonts = new FontCache(_options.FontFiles, FontCache.CodepointsFor(_options.Texts));
+        var texts = _options.Texts;
+        _fonts = new FontCache(_options.FontFiles, Task.Run(() => FontCache.CodepointsFor(texts).OrderBy(c => c).ToArray()));
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
         if (_options.Fullscreen) ToggleFullscreen();
+        // The window shows the curtain's colour at once, the state every start begins in, while the scene is built.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(CurtainColor);
+        Raylib.EndDrawing();
+        Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the curtain, before the scene is built)");
     }
+
+    /// <summary>The colour of the opaque curtain the game starts behind.</summary>
+    private static readonly Raylib_cs.Color CurtainColor = new(11, 15, 26, 255);
 
     /// <summary>The measurer that matches what the window draws.</summary>
     public FontCache Fonts => _fonts ?? throw new InvalidOperationException($"{nameof(Open)} the window first");
@@ -85,7 +94,7 @@ public sealed class DesktopHost : IDisposable
             _renderer!.Draw(scene, Raylib.GetWindowScaleDPI().X);
             FrameCosts?.Add(watch.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
-            if (frames == 0) Log.Info($"first frame after {Log.Uptime * 1000:0} ms");
+            if (frames == 0) Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
             _warmUp!.Plan(scene, Raylib.GetWindowScaleDPI().X);
             if (frames > 0) _warmUp.Step();
             frames++;

@@ -23,28 +23,36 @@ public static class GameWindow
     {
         OpenLog();
         var settings = Settings.Load(Path.Combine(AppPaths.Assets, "settings.json"), Path.Combine(AppPaths.ConfigFolder(), "settings.json"));
-        // Clips decode on worker threads while the window and the fonts start.
-        var assets = new ResourceRoot(AppPaths.Assets);
-        var clips = new ClipLibrary(assets, ClipLibrary.AudioFiles(assets));
-        using var store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
-        return RunWindow(args, (host, resources) =>
+        // The store and the clips are made once the window is open, so nothing holds back its first frame.
+        CloudStore? store = null;
+        try
         {
-            var game = GameScene.Build(new GameSceneOptions
+            return RunWindow(args, (host, resources) =>
             {
-                Assets = resources,
-                Store = store,
-                Clips = clips,
-                DataFolder = AppPaths.DataFolder(),
-                Links = new GameLinks
+                var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources));
+                store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
+                var game = GameScene.Build(new GameSceneOptions
                 {
-                    More = settings.MoreLink,
-                    Facebook = settings.FacebookLink,
-                    Twitter = settings.TwitterLink,
-                    Instagram = settings.InstagramLink,
-                },
-            });
-            return game.Scene;
-        }, StoryTexts(), settings);
+                    Assets = resources,
+                    Store = store,
+                    Clips = clips,
+                    DataFolder = AppPaths.DataFolder(),
+                    Links = new GameLinks
+                    {
+                        More = settings.MoreLink,
+                        Facebook = settings.FacebookLink,
+                        Twitter = settings.TwitterLink,
+                        Instagram = settings.InstagramLink,
+                    },
+                });
+                return game.Scene;
+            }, StoryTexts(), settings);
+        }
+        finally
+        {
+            // The store saves anything unsaved when it closes.
+            store?.Dispose();
+        }
     }
 
     /// <summary>Opens the window, builds the scene with its GL context current, and runs it until it closes.</summary>
@@ -83,7 +91,8 @@ public static class GameWindow
     {
         var folder = Path.Combine(AppPaths.Assets, "Localization");
         if (!Directory.Exists(folder)) return [];
-        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Select(File.ReadAllText).ToList();
+        // Lazy: the window reads them on a worker while it starts.
+        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Select(File.ReadAllText);
     }
 
     public static Dictionary<string, string> FontFiles() => new()

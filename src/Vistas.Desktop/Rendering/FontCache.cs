@@ -15,14 +15,23 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     private const int MeasureSize = 64;
 
     private readonly Dictionary<string, string> _files;
-    private readonly int[] _codepoints;
+    private readonly Task<int[]> _codepointsTask;
+    private int[]? _codepoints;
     private readonly Dictionary<(string, int), FontFace> _faces = new();
 
     public FontCache(Dictionary<string, string> fontFiles, IEnumerable<int> codepoints)
+        : this(fontFiles, Task.FromResult(codepoints.Distinct().OrderBy(c => c).ToArray()))
+    {
+    }
+
+    /// <summary>A cache whose character set is still being gathered (the story's texts are read on a worker at start-up).</summary>
+    public FontCache(Dictionary<string, string> fontFiles, Task<int[]> codepoints)
     {
         _files = fontFiles;
-        _codepoints = codepoints.Distinct().OrderBy(c => c).ToArray();
+        _codepointsTask = codepoints;
     }
+
+    private int[] Codepoints => _codepoints ??= _codepointsTask.GetAwaiter().GetResult();
 
     /// <summary>Every character in the texts given, plus Latin, common punctuation and kana.</summary>
     public static HashSet<int> CodepointsFor(IEnumerable<string> texts)
@@ -52,7 +61,8 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         if (!_files.ContainsKey(font)) font = "regular";
         if (_faces.TryGetValue((font, size), out var face)) return face;
         var started = DateTime.UtcNow;
-        var loaded = Raylib.LoadFontEx(_files[font], size, _codepoints, _codepoints.Length);
+        var codepoints = Codepoints;
+        var loaded = Raylib.LoadFontEx(_files[font], size, codepoints, codepoints.Length);
         if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
         {
             Log.Error($"font could not be loaded: {_files[font]}; falling back to the built-in font");
@@ -64,7 +74,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         }
         face = new FontFace(loaded);
         _faces[(font, size)] = face;
-        Log.Info($"font '{font}' rasterised at {size} px with {_codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        Log.Info($"font '{font}' rasterised at {size} px with {codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return face;
     }
 

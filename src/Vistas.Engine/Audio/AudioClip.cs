@@ -43,6 +43,12 @@ public sealed class AudioClip
     /// <summary>Loads a WAV or Ogg Vorbis file; a missing or unreadable file gives one log line and null.</summary>
     public static AudioClip? Load(string path) => ClipLoader.Load(path);
 
+    /// <summary>
+    /// Loads a clip that may still be filling when it is returned (an Ogg stream at the output rate decodes on a worker
+    /// from its start, far ahead of any playback); for start-up, where waiting for a whole theme would hold the window back.
+    /// </summary>
+    public static AudioClip? LoadStreaming(string path) => ClipLoader.Load(path, progressive: true);
+
     // Even channels go left, odd channels right, which keeps the front pair where it was.
     private static float[] FoldToStereo(float[] samples, int channels)
     {

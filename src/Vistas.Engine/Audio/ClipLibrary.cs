@@ -16,7 +16,7 @@ public sealed class ClipLibrary
         foreach (var file in files.Distinct())
         {
             var path = root.Resolve(file);
-            _clips[file] = path == null ? Task.FromResult<AudioClip?>(null) : Task.Run(() => AudioClip.Load(path));
+            _clips[file] = path == null ? Task.FromResult<AudioClip?>(null) : Task.Run(() => AudioClip.LoadStreaming(path));
         }
     }
 

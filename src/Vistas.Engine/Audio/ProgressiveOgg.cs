@@ -1,0 +1,63 @@
+using NVorbis;
+using Vistas.Engine.Logging;
+
+namespace Vistas.Engine.Audio;
+
+/// <summary>
+/// Hands out an Ogg clip at the mixer's rate before it is fully decoded: the clip's full length is known from the
+/// stream, its sample array is made at once, and a worker fills it from the start, far faster than it plays
+/// (a long theme is ready to start in milliseconds instead of after a second of decoding).
+/// </summary>
+internal static class ProgressiveOgg
+{
+    private const int ChunkFrames = 8192;
+
+    /// <summary>The clip, still filling; null when the stream is not at the output rate or its length is unknown (decode it whole).</summary>
+    public static AudioClip? TryOpen(string path, byte[] bytes)
+    {
+        VorbisReader reader;
+        try
+        {
+            reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
+        var channels = reader.Channels;
+        var total = reader.TotalSamples;
+        if (reader.SampleRate != Mixer.OutputRate || channels is not (1 or 2) || total <= 0 || total * channels > int.MaxValue)
+        {
+            reader.Dispose();
+            return null;
+        }
+        var samples = new float[total * channels];
+        var clip = new AudioClip(Path.GetFileNameWithoutExtension(path), samples, channels);
+        Task.Run(() => Fill(reader, samples, channels, path));
+        return clip;
+    }
+
+    private static void Fill(VorbisReader reader, float[] samples, int channels, string path)
+    {
+        try
+        {
+            var offset = 0;
+            while (offset < samples.Length)
+            {
+                var want = Math.Min(ChunkFrames * channels, samples.Length - offset);
+                var read = reader.ReadSamples(samples, offset, want);
+                if (read <= 0) break;
+                offset += read;
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // What was decoded plays; the rest of the clip stays silent.
+            Log.Error($"Audio clip {path} stopped decoding part-way: {e.Message}");
+        }
+        finally
+        {
+            reader.Dispose();
+        }
+    }
+}
