@@ -30,8 +30,8 @@ shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
 key() { xdotool keydown "$1" sleep 0.06 keyup "$1"; }
 onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
 
-sleep 5.5; shot 01-splash
-sleep 3.5; shot 02-language
+sleep 3; shot 01-splash
+sleep 4.5; shot 02-language
 click 960 460; sleep 2.5; shot 03-menu
 click 440 422; sleep 2.2; shot 04-drive
 sleep 5; shot 05-narration

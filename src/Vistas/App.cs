@@ -10,7 +10,9 @@ namespace Vistas;
 public static class App
 {
     private const string Usage = """
-        usage: vistas [--frames N]         open the game window (closing it after N frames)
+        usage: vistas [play] [--story DIR] [--frames N]
+                                           open the game window (DIR: a story folder to play instead of the
+                                           shipped one; closing it after N frames)
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
                                            play the story without a window and write a trace

@@ -23,6 +23,10 @@ public static class GameWindow
     {
         OpenLog();
         var settings = Settings.Load(Path.Combine(AppPaths.Assets, "settings.json"), Path.Combine(AppPaths.ConfigFolder(), "settings.json"));
+        var storyAt = Array.IndexOf(args, "--story");
+        var story = storyAt >= 0 && storyAt + 1 < args.Length ? args[storyAt + 1] : null;
+        if (story != null && !Directory.Exists(Path.Combine(story, "Localization")))
+            throw new UsageException($"--story {story} holds no Localization folder");
         // The store and the clips are made once the window is open, so nothing holds back its first frame.
         CloudStore? store = null;
         try
@@ -34,6 +38,7 @@ public static class GameWindow
                 var game = GameScene.Build(new GameSceneOptions
                 {
                     Assets = resources,
+                    Story = story == null ? null : new ResourceRoot(story),
                     Store = store,
                     Clips = clips,
                     DataFolder = AppPaths.DataFolder(),

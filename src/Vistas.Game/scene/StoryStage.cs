@@ -143,7 +143,7 @@ public sealed partial class StoryStage
 
     private (SceneObject Button, SceneObject Panel) BuildHome(SceneObject root)
     {
-        var home = _kit.Box(root, "buttonHome", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-70, -70));
+        var home = _kit.Box(root, "buttonHome", new Vector2(1, 1), new Vector2(110, 110), new Vector2(-70, -70), new Vector2(0.5f, 0.5f));
         var round = _kit.Picture(home, "button_round", catchesInput: true);
         if (round.sprite == null)
         {
