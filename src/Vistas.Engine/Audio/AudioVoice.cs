@@ -133,17 +133,8 @@ public sealed class AudioVoice
     /// <summary>Adds this voice's share of the frames starting at <paramref name="firstFrame"/>; called under the mixer's lock.</summary>
     internal void MixInto(Span<float> output, long firstFrame, int frames)
     {
-        if (_state == VoiceState.Stopped || _paused || _clip is null)
+        if (!Sounds(firstFrame, frames, out int offset))
             return;
-        int offset = 0;
-        if (_state == VoiceState.Scheduled)
-        {
-            if (_startFrame >= firstFrame + frames)
-                return;
-            offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
-            _state = VoiceState.Playing;
-            _appliedGain = _volume;
-        }
         float gainStep = (_volume - _appliedGain) / (frames - offset);
         bool ended = _pitch == 1f && _position == Math.Floor(_position)
             ? MixWhole(output, offset, frames, gainStep)
@@ -159,18 +150,10 @@ public sealed class AudioVoice
     /// </summary>
     internal void AdvanceInto(long firstFrame, int frames)
     {
-        if (_state == VoiceState.Stopped || _paused || _clip is null)
+        if (!Sounds(firstFrame, frames, out int offset))
             return;
-        int offset = 0;
-        if (_state == VoiceState.Scheduled)
-        {
-            if (_startFrame >= firstFrame + frames)
-                return;
-            offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
-            _state = VoiceState.Playing;
-        }
         _appliedGain = _volume;
-        var clip = _clip;
+        var clip = _clip!;
         if (_pitch == 1f && _position == Math.Floor(_position))
         {
             long start = (long)_position;
@@ -184,6 +167,26 @@ public sealed class AudioVoice
         }
         if (_position >= clip.Frames)
             StopLocked();
+    }
+
+    /// <summary>
+    /// Whether the voice sounds within the frames starting at <paramref name="firstFrame"/>, and from which of them:
+    /// a scheduled voice starts on its frame (and takes its volume at once, with no ramp from silence).
+    /// </summary>
+    private bool Sounds(long firstFrame, int frames, out int offset)
+    {
+        offset = 0;
+        if (_state == VoiceState.Stopped || _paused || _clip is null)
+            return false;
+        if (_state == VoiceState.Scheduled)
+        {
+            if (_startFrame >= firstFrame + frames)
+                return false;
+            offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
+            _state = VoiceState.Playing;
+            _appliedGain = _volume;
+        }
+        return true;
     }
 
     // Pitch 1 from a whole frame copies the clip's samples as they are, so rendered output matches them exactly.
