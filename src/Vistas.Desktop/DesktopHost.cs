@@ -72,6 +72,7 @@ public sealed class DesktopHost : IDisposable
         scene.Platform = platform;
         scene.TextMeasurer = Fonts;
         var focused = true;
+        var minimised = false;
         var frames = 0L;
         var watch = new Stopwatch();
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
@@ -82,6 +83,13 @@ public sealed class DesktopHost : IDisposable
             {
                 focused = hasFocus;
                 scene.NotifyFocus(hasFocus);
+            }
+            // Minimising the window is the desktop's way of pausing the application.
+            var isMinimised = Raylib.IsWindowMinimized();
+            if (isMinimised != minimised)
+            {
+                minimised = isMinimised;
+                scene.NotifyPause(isMinimised);
             }
             var dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
             watch.Restart();
