@@ -188,21 +188,32 @@ public sealed class SceneObject
         else Scene.RemoveRoot(this);
     }
 
+    // Every flag in the subtree changes before any component hears of it, so a component woken by this change
+    // already sees its children active (and one put to sleep sees them inactive).
     private void RefreshHierarchy()
+    {
+        var changed = new List<SceneObject>();
+        UpdateFlags(changed);
+        if (changed.Count == 0) return;
+        if (changed[0]._activeInHierarchy)
+        {
+            foreach (var obj in changed)
+                foreach (var c in obj._components.ToArray()) Scene.Enable(c);
+        }
+        else
+        {
+            for (var i = changed.Count - 1; i >= 0; i--)
+                foreach (var c in changed[i]._components.ToArray()) Scene.Disable(c);
+        }
+    }
+
+    private void UpdateFlags(List<SceneObject> changed)
     {
         var now = _activeSelf && (Parent == null || Parent._activeInHierarchy);
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        if (now)
-        {
-            foreach (var c in _components.ToArray()) Scene.Enable(c);
-            foreach (var child in _children.ToArray()) child.RefreshHierarchy();
-        }
-        else
-        {
-            foreach (var child in _children.ToArray()) child.RefreshHierarchy();
-            foreach (var c in _components.ToArray()) Scene.Disable(c);
-        }
+        changed.Add(this);
+        foreach (var child in _children) child.UpdateFlags(changed);
     }
 
     public override string ToString() => Parent == null ? Name : $"{Parent}/{Name}";

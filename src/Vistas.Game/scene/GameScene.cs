@@ -123,6 +123,9 @@ public sealed class GameScene
             b.Backdrop = m.Backdrop;
             b.Screens.AddRange([m.CanvasMenu, m.CanvasGallery, m.CanvasOption, m.CanvasReset, f.Language]);
         });
+        // Screens that open on their own (not through the menu) take the current language's labels as they show.
+        foreach (var screen in new[] { f.Exit, game.Story.Controller.canvasHome, game.Story.Controller.CanvasCredit })
+            screen.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => MenuController.instance?.SetupLocalizeMenu()));
         foreach (var root in scene.Roots)
             foreach (var anim in root.GetComponentsInChildren<ButtonGenericAnim>(includeInactive: true))
                 anim._audiosource ??= sound.Button;

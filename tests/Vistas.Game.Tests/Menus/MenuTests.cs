@@ -123,6 +123,18 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_exit_prompt_speaks_the_chosen_language_though_it_was_hidden_when_the_menu_was_labelled()
+    {
+        using var story = FixtureStory.Stops(1);
+        using var f = AtMenu(story, "JP");
+        f.Host.PressKey(Engine.Input.Key.Escape);
+        f.Host.Advance(0.4);
+        var title = f.Game.Scene.FindObjectsWithTag("label").Single(o => o.Name == "exit_title").GetComponent<Text>()!;
+        Assert.DoesNotContain("Leave", title.Content);
+        Assert.True(title.Content.Length > 0);
+    }
+
+    [Fact]
     public void More_opens_the_store_page_from_the_settings()
     {
         using var story = FixtureStory.Stops(1);
