@@ -14,7 +14,14 @@ public sealed class CreditsRoll : Component, IUpdatable
 
     public float ContentHeight = 1600f;
 
+    /// <summary>Where the roll stops (the content's offset that brings its last line to the middle of the screen).</summary>
+    public float StopAt = 1380f;
+
+    /// <summary>How long the last line stays before the run returns to the menu.</summary>
+    public float Hold = 2.5f;
+
     private bool _done;
+    private bool _stopped;
 
     /// <summary>Raised once per roll when it is shown.</summary>
     public event Action? RollStarted;
@@ -23,19 +30,20 @@ public sealed class CreditsRoll : Component, IUpdatable
     {
         base.OnEnable();
         _done = false;
+        _stopped = false;
         Content.Rect.AnchoredPosition = new Vector2(0, -540 - ContentHeight / 2 - 40);
         RollStarted?.Invoke();
     }
 
     public void Update()
     {
-        if (_done) return;
+        if (_done || _stopped) return;
         var p = Content.Rect.AnchoredPosition;
-        p.Y += Speed * Scene.Clock.DeltaTime;
+        p.Y = MathF.Min(StopAt, p.Y + Speed * Scene.Clock.DeltaTime);
         Content.Rect.AnchoredPosition = p;
-        if (p.Y < 540 + ContentHeight / 2 + 40) return;
-        _done = true;
-        DriveController.instance?.PrepareMenu();
+        if (p.Y < StopAt) return;
+        _stopped = true;
+        Scene.Timers.Delay(Hold, Finish);
     }
 
     /// <summary>Skips to the end of the roll (a press on the roll).</summary>

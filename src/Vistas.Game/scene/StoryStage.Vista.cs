@@ -46,11 +46,14 @@ public sealed partial class StoryStage
         Line(null, "Vistas team, with our own synthesiser", Theme.Body, gap: 140);
         Line(null, "Type: M+ FONTS (SIL Open Font License 1.1)", Theme.Small, gap: 160);
         Line("credits_thanks", "Thank you for driving with us", Theme.Heading, gap: 200);
+        var last = y;
         Line("credits_end", "The end", Theme.Title, "bold");
         Credits = credit.AddComponent<CreditsRoll>(r =>
         {
             r.Content = content;
             r.ContentHeight = 1600f;
+            // The roll stops with its last line in the middle of the screen.
+            r.StopAt = -last;
         });
         var skip = credit.AddComponent<Button>(b =>
         {
