@@ -26,6 +26,7 @@ public sealed partial class StoryStage
         var near = ScrollingLayer(drive, "Near", "drive_near", 400, RoadHeight - 150);
         var roadObject = ScrollingLayer(drive, "road", "drive_road", RoadHeight, 0);
         roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject, [(far, 0.06f), (mid, 0.22f), (near, 0.6f)]));
+        drive.AddComponent<DriveLight>(l => l.Layers.AddRange([sky, far, mid, near, roadObject]));
 
         var shadow = _kit.Box(drive, "CarShadow", SceneKit.Center, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
         _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
