@@ -4,12 +4,10 @@ using Vistas.Engine.Scene;
 namespace Vistas.Game.audio;
 
 /// <summary>The sound board: the one place from which the rest of the game reaches the music looper and the sounds.</summary>
-public class AudioManager : Component
+public class AudioManager : SceneSingletonComponent<AudioManager>
 {
     private const string CarStartSection = "start";
     private const string CarEndSection = "end";
-
-    public static AudioManager? instance;
 
     public MusicLoopManager? bgmLoop;
     public AudioSource? EndingTrue;
@@ -19,18 +17,6 @@ public class AudioManager : Component
 
     /// <summary>The car sound; its scene object also carries the <see cref="InfiniteLoopSFX"/> that drives it.</summary>
     public AudioSource? sfxCar;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SceneSingleton.Register(ref instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
 
     public void PlayButtonSFX() => sfxButton?.Play();
 

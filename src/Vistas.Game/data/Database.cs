@@ -8,9 +8,8 @@ namespace Vistas.Game.data;
 /// Holds the story sheets of the current language and the label table, and hands out a sheet's text by its code.
 /// Switching language reloads both sets of sheets from that language's folders.
 /// </summary>
-public class Database : Component
+public class Database : SceneSingletonComponent<Database>
 {
-    public static Database? instance;
 
     public TextResource?[] VistaNarration = [];
     public TextResource?[] DriveNarration = [];
@@ -18,18 +17,6 @@ public class Database : Component
 
     /// <summary>Where the sheets are read from; the app points it at the shipped story or at an author's folder.</summary>
     public ResourceRoot? StoryRoot;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SceneSingleton.Register(ref instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
 
     public TextResource? GetDataDrive(string ID) => Find(DriveNarration, ID);
 

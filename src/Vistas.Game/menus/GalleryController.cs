@@ -10,11 +10,9 @@ namespace Vistas.Game.menus;
 /// The vista gallery: one button per vista, usable once the vista is in the save, with a badge until it has been
 /// replayed once; a button replays its vista's narration in the story player.
 /// </summary>
-public class GalleryController : Component
+public class GalleryController : SceneSingletonComponent<GalleryController>
 {
     private const float HideAfterReplayStarts = 0.51f;
-
-    public static GalleryController? instance;
 
     public SceneObject CanvasGallery = null!;
     public SceneObject VistaGallery = null!;
@@ -27,14 +25,8 @@ public class GalleryController : Component
     protected override void Awake()
     {
         base.Awake();
-        if (!SceneSingleton.Register(ref instance, this)) return;
+        if (!IsInstance) return;
         Initialize();
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
     }
 
     public void Initialize()

@@ -13,12 +13,10 @@ namespace Vistas.Game.menus;
 /// The front of the game: the splash, the exit prompt on Escape, the main menu and its five buttons,
 /// the language panel when no save exists, and the localisation of every interface label.
 /// </summary>
-public class MenuController : Component, IUpdatable
+public class MenuController : SceneSingletonComponent<MenuController>, IUpdatable
 {
     private const float PlayDelay = 1f;
     private const float MenuMusicVolume = 0.6f;
-
-    public static MenuController? instance;
 
     public SceneObject CanvasMenu = null!;
     public SceneObject Splash = null!;
@@ -41,7 +39,7 @@ public class MenuController : Component, IUpdatable
     protected override void Awake()
     {
         base.Awake();
-        SceneSingleton.Register(ref instance, this);
+        if (!IsInstance) return;
         // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
         Scene.TargetFrameRate = 60;
         isToggleExit = true;
@@ -49,15 +47,11 @@ public class MenuController : Component, IUpdatable
         Initialize();
     }
 
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
+        // A second menu that gave up its object must not touch the buttons the first one listens to.
+        if (!IsInstance) return;
         PlayGame.onClick.AddListener(ActionPlayGame);
         Gallery.onClick.AddListener(ActionGallery);
         Reset.onClick.AddListener(ActionReset);
@@ -67,6 +61,11 @@ public class MenuController : Component, IUpdatable
 
     protected override void OnDisable()
     {
+        if (!IsInstance)
+        {
+            base.OnDisable();
+            return;
+        }
         PlayGame.onClick.RemoveAllListeners();
         Gallery.onClick.RemoveAllListeners();
         Reset.onClick.RemoveAllListeners();
@@ -78,13 +77,14 @@ public class MenuController : Component, IUpdatable
     protected override void Start()
     {
         base.Start();
+        if (!IsInstance) return;
         if (!curtain.gameObject.activeSelf) curtain.gameObject.Show();
         if (!Splash.activeSelf) Splash.Show();
     }
 
     public void Update()
     {
-        if (Scene.Input.WasPressed(Key.Escape)) ToggleCanvasExit();
+        if (IsInstance && Scene.Input.WasPressed(Key.Escape)) ToggleCanvasExit();
     }
 
     public void Initialize()

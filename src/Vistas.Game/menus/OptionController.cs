@@ -7,9 +7,8 @@ using Vistas.Game.save;
 namespace Vistas.Game.menus;
 
 /// <summary>The options screen: the language of the story and the interface, and the studio's social links.</summary>
-public class OptionController : Component
+public class OptionController : SceneSingletonComponent<OptionController>
 {
-    public static OptionController? instance;
 
     public SceneObject CanvasOption = null!;
     public Button BackButton = null!;
@@ -25,18 +24,6 @@ public class OptionController : Component
     public string FacebookAddress = "";
     public string TwitterAddress = "";
     public string InstagramAddress = "";
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SceneSingleton.Register(ref instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
 
     public void OpenOption()
     {

@@ -6,25 +6,12 @@ using Vistas.Game.save;
 namespace Vistas.Game.menus;
 
 /// <summary>The reset screen: asks, then erases all progress on the device and in the cloud copy and starts over.</summary>
-public class ResetController : Component
+public class ResetController : SceneSingletonComponent<ResetController>
 {
-    public static ResetController? instance;
 
     public SceneObject CanvasReset = null!;
     public Button BackButton = null!;
     public Button ResetButton = null!;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        SceneSingleton.Register(ref instance, this);
-    }
-
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
 
     public void OpenReset()
     {

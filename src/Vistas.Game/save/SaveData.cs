@@ -12,11 +12,10 @@ namespace Vistas.Game.save;
 /// Owns the live progress record and its binding in the store: the record is kept as base64 of the UTF-8 bytes of
 /// its compact JSON under the key "savemorvex", written at three moments and read each time the menu opens.
 /// </summary>
-public partial class SaveData : Component, IUpdatable
+public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
 {
     public const string SaveKey = "savemorvex";
 
-    public static SaveData? instance;
     public static ClassSaveGame saveGameData = null!;
 
     public StoreString? savemorvex;
@@ -49,7 +48,7 @@ public partial class SaveData : Component, IUpdatable
     protected override void Awake()
     {
         base.Awake();
-        SceneSingleton.Register(ref instance, this);
+        if (!IsInstance) return;
         Initialize();
         if (Store == null)
         {
@@ -68,7 +67,7 @@ public partial class SaveData : Component, IUpdatable
 
     protected override void OnDisable()
     {
-        if (Store != null)
+        if (IsInstance && Store != null)
         {
             Store.InitializeComplete -= CloudInitializeComplete;
             Store.CloudLoadComplete -= CloudLoadComplete;
@@ -80,13 +79,10 @@ public partial class SaveData : Component, IUpdatable
         base.OnDisable();
     }
 
-    protected override void OnDestroy()
+    public void Update()
     {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
+        if (IsInstance) Store?.Pump(Scene.Clock.UnscaledTime);
     }
-
-    public void Update() => Store?.Pump(Scene.Clock.UnscaledTime);
 
     public void Initialize()
     {

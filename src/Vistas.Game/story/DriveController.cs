@@ -11,9 +11,8 @@ namespace Vistas.Game.story;
 /// switches between the drive and the vista scene, chooses the ending and returns to the menu.
 /// This file holds the state, the set-up and the advance step; the other concerns live in the partial files beside it.
 /// </summary>
-public partial class DriveController : Component
+public partial class DriveController : SceneSingletonComponent<DriveController>
 {
-    public static DriveController? instance;
     public static string currentSheetID = null!;
     public static string oldSheetID = null!;
     public static string currentDialog = null!;
@@ -77,22 +76,17 @@ public partial class DriveController : Component
     protected override void Awake()
     {
         base.Awake();
-        // A second story player gives up its object but still sets itself up, as the first one does.
-        SceneSingleton.Register(ref instance, this);
+        // A second story player gives up its object (in the base) but still sets itself up, as the first one does.
         Initialize();
         defaultpos = new Vector3(1894, -993, 0);
         GetAnimModilue();
     }
 
-    protected override void OnDestroy()
-    {
-        SceneSingleton.Release(ref instance, this);
-        base.OnDestroy();
-    }
-
     protected override void OnEnable()
     {
         base.OnEnable();
+        // A second story player that gave up its object must not touch the first one's buttons.
+        if (!IsInstance) return;
         foreach (var button in ContinueButton) button.onClick.AddListener(ContinueConversation);
         for (var i = 0; i < Options.Length; i++)
         {
@@ -103,8 +97,11 @@ public partial class DriveController : Component
 
     protected override void OnDisable()
     {
-        foreach (var button in ContinueButton) button.onClick.RemoveAllListeners();
-        foreach (var option in Options) option.GetComponent<Button>()?.onClick.RemoveAllListeners();
+        if (IsInstance)
+        {
+            foreach (var button in ContinueButton) button.onClick.RemoveAllListeners();
+            foreach (var option in Options) option.GetComponent<Button>()?.onClick.RemoveAllListeners();
+        }
         base.OnDisable();
     }
 

@@ -135,6 +135,33 @@ public class MenuTests
     }
 
     [Fact]
+    public void A_second_menu_gives_up_its_object_and_leaves_the_first_in_charge()
+    {
+        using var story = FixtureStory.Stops(1);
+        using var f = AtMenu(story);
+        var first = MenuController.instance;
+        var menus = f.Game.Menus;
+        var second = f.Game.Scene.CreateObject("SecondMenu").AddComponent<MenuController>(m =>
+        {
+            m.CanvasMenu = menus.CanvasMenu;
+            m.Splash = f.Game.Front.Splash;
+            m.Language = f.Game.Front.Language;
+            m.CanvasExit = f.Game.Front.Exit;
+            m.PlayGame = menus.Play;
+            m.Gallery = menus.Gallery;
+            m.Reset = menus.Reset;
+            m.More = menus.More;
+            m.Options = menus.Options;
+            m.curtain = f.Game.Front.Curtain;
+        });
+        f.Host.Step();
+        Assert.Same(first, MenuController.instance);
+        Assert.True(second.gameObject.IsDestroyed);
+        Assert.True(menus.CanvasMenu.activeSelf);
+        Assert.Equal(1, menus.Play.onClick.ListenerCount);
+    }
+
+    [Fact]
     public void More_opens_the_store_page_from_the_settings()
     {
         using var story = FixtureStory.Stops(1);
