@@ -15,7 +15,13 @@ public sealed class FontWarmUp(FontCache fonts)
     /// <summary>Queues the faces for every text in the scene when the scale changed since the last look.</summary>
     public void Plan(Scene scene, float dpiScale)
     {
-        var scale = scene.Roots.Count > 0 ? scene.ScaleFactorOf(scene.Roots[0]) * dpiScale : dpiScale;
+        var scale = dpiScale;
+        foreach (var root in scene.Roots)
+        {
+            if (root.GetComponent<CanvasScaler>() == null) continue;
+            scale = scene.ScaleFactorOf(root) * dpiScale;
+            break;
+        }
         if (MathF.Abs(scale - _scale) < 1e-4f) return;
         _scale = scale;
         _pending.Clear();
