@@ -40,7 +40,6 @@ public static class DrawBench
             using var renderer = new SceneRenderer(fonts);
             using var drive = DriveScene.AtFirstLine(g =>
             {
-                g.Scene.TextMeasurer = fonts;
                 g.Scene.ScreenSize = new Vector2(width, height);
             });
             var scene = drive.Game.Scene;

@@ -64,16 +64,7 @@ public sealed class DriveScene : IDisposable
 
     private void Press(Button button)
     {
-        var scene = Game.Scene;
-        bool Hittable()
-        {
-            if (!button.IsInteractable()) return false;
-            var screen = scene.CanvasToScreen(Engine.Scene.Scene.RootOf(button.gameObject), button.rectTransform.CanvasCenter);
-            for (var o = scene.Raycast(screen); o != null; o = o.Parent)
-                if (o == button.gameObject) return true;
-            return false;
-        }
-        Until(Hittable, $"the button {button.gameObject.Name} to be pressable");
+        Until(() => Game.Scene.CanPress(button, out _), $"the button {button.gameObject.Name} to be pressable");
         Host.Click(button.gameObject);
     }
 

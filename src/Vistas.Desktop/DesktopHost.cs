@@ -70,7 +70,6 @@ public sealed class DesktopHost : IDisposable
     public long Run(Scene scene, DesktopPlatform platform)
     {
         scene.Platform = platform;
-        scene.TextMeasurer = Fonts;
         var focused = true;
         var minimised = false;
         var frames = 0L;

@@ -63,16 +63,7 @@ public sealed class GameFixture : IDisposable
     /// <summary>Waits until nothing covers the button (a curtain still fading, say), then clicks it as a pointer would.</summary>
     public void Press(Button button, double frame = 1.0 / 60)
     {
-        var scene = Game.Scene;
-        bool Hittable()
-        {
-            if (!button.IsInteractable()) return false;
-            var screen = scene.CanvasToScreen(Engine.Scene.Scene.RootOf(button.gameObject), button.rectTransform.CanvasCenter);
-            for (var o = scene.Raycast(screen); o != null; o = o.Parent)
-                if (o == button.gameObject) return true;
-            return false;
-        }
-        Until(Hittable, $"the button {button.gameObject.Name} to be pressable", frame: frame);
+        Until(() => Game.Scene.CanPress(button, out _), $"the button {button.gameObject.Name} to be pressable", frame: frame);
         Host.Click(button.gameObject);
     }
 

@@ -19,9 +19,6 @@ public sealed partial class Scene
     /// <summary>Where pictures, texts, clips and fonts come from.</summary>
     public ResourceRoot? Resources { get; set; }
 
-    /// <summary>Measures text for wrapping; the desktop sets one from its real font.</summary>
-    public ITextMeasurer TextMeasurer { get; set; } = new ApproximateTextMeasurer();
-
     /// <summary>Opens a web address in the player's browser: http and https only, anything else is refused and logged.</summary>
     public bool OpenUrl(string? address)
     {

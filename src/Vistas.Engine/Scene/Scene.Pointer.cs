@@ -28,6 +28,19 @@ public sealed partial class Scene
         return hit;
     }
 
+    /// <summary>
+    /// Whether a press at the centre of a button would reach it: it is interactable and nothing that catches the pointer
+    /// covers it (a fading curtain, a panel). <paramref name="screen"/> is that centre in screen pixels.
+    /// </summary>
+    public bool CanPress(Button button, out Vector2 screen)
+    {
+        screen = CanvasToScreen(RootOf(button.gameObject), button.rectTransform.CanvasCenter);
+        if (!button.IsInteractable()) return false;
+        for (var o = Raycast(screen); o != null; o = o.Parent)
+            if (o == button.gameObject) return true;
+        return false;
+    }
+
     // Transforms are accumulated on the way down, so each object costs one matrix product.
     private static void RaycastInto(SceneObject obj, Vector2 point, Matrix3x2 parentToCanvas, bool blocks, ref SceneObject? hit)
     {

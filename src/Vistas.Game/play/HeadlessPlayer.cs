@@ -127,20 +127,9 @@ public sealed partial class HeadlessPlayer
     /// <summary>Clicks a button the way a pointer would, only when nothing covers it.</summary>
     private bool TryClick(Button button, Action? before = null)
     {
-        if (!button.IsInteractable()) return false;
-        var root = Scene.RootOf(button.gameObject);
-        var screen = _game.Scene.CanvasToScreen(root, button.rectTransform.CanvasCenter);
-        var hit = _game.Scene.Raycast(screen);
-        if (hit == null || (hit != button.gameObject && !IsInside(hit, button.gameObject))) return false;
+        if (!_game.Scene.CanPress(button, out var screen)) return false;
         before?.Invoke();
         _host.ClickAt(screen);
         return true;
-    }
-
-    private static bool IsInside(SceneObject hit, SceneObject ancestor)
-    {
-        for (var o = hit; o != null; o = o.Parent)
-            if (o == ancestor) return true;
-        return false;
     }
 }

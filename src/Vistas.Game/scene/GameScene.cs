@@ -117,7 +117,7 @@ public sealed class GameScene
             r.BackButton = m.ResetBack;
             r.ResetButton = m.ResetConfirm;
         });
-        controllers.AddComponent<PlayerControls>(p => p.Front = f);
+        controllers.AddComponent<PlayerControls>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;

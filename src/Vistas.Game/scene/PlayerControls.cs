@@ -14,8 +14,6 @@ namespace Vistas.Game.scene;
 /// </summary>
 public sealed class PlayerControls : Component, IUpdatable
 {
-    public FrontStage Front = null!;
-
     private readonly List<Button> _candidates = new();
     private Button? _focus;
 
@@ -134,15 +132,7 @@ public sealed class PlayerControls : Component, IUpdatable
     }
 
     /// <summary>Shown, interactable and not covered by anything that catches the pointer.</summary>
-    private bool Pressable(Button button)
-    {
-        if (!button.IsInteractable()) return false;
-        var root = Scene.RootOf(button.gameObject);
-        var screen = Scene.CanvasToScreen(root, button.rectTransform.CanvasCenter);
-        for (var o = Scene.Raycast(screen); o != null; o = o.Parent)
-            if (o == button.gameObject) return true;
-        return false;
-    }
+    private bool Pressable(Button button) => Scene.CanPress(button, out _);
 
     private void SetFocus(Button? button)
     {
