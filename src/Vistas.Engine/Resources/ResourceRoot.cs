@@ -35,18 +35,25 @@ public sealed class ResourceRoot
     /// <summary>Every text resource (.json, .txt) directly in a folder, sorted by name; none for a missing or refused folder.</summary>
     public TextResource[] LoadTexts(string folder)
     {
-        var full = Resolve(folder);
-        if (full == null || !Directory.Exists(full)) return [];
-        var files = Directory.GetFiles(full)
-            .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal);
         var list = new List<TextResource>();
-        foreach (var file in files)
+        foreach (var file in TextFiles(folder))
         {
             var text = ReadText(file);
             if (text != null) list.Add(new TextResource(Path.GetFileNameWithoutExtension(file), text));
         }
         return list.ToArray();
+    }
+
+    /// <summary>The names of the text resources in a folder, sorted, without reading them.</summary>
+    public string[] TextNames(string folder) => TextFiles(folder).Select(f => Path.GetFileNameWithoutExtension(f)).ToArray();
+
+    private IEnumerable<string> TextFiles(string folder)
+    {
+        var full = Resolve(folder);
+        if (full == null || !Directory.Exists(full)) return [];
+        return Directory.GetFiles(full)
+            .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+            .OrderBy(f => Path.GetFileName(f), StringComparer.Ordinal);
     }
 
     /// <summary>One text resource by its relative path (extension included), or null.</summary>

@@ -42,7 +42,8 @@ public sealed class GameScene
         game.Front = new FrontStage(kit);
         game.Front.Build();
         game.Story = new StoryStage(kit);
-        game.Menus = new MenuStage(kit) { GalleryCodes = VistaCodes(storyRoot) };
+        var vistaCodes = VistaCodes(storyRoot);
+        game.Menus = new MenuStage(kit) { GalleryCodes = vistaCodes };
         game.Menus.Build();
 
         // The story database exists before the save, which loads the English sheets at its creation.
@@ -83,7 +84,7 @@ public sealed class GameScene
             a.sfxText = sound.Text;
             a.sfxCar = sound.Car;
         });
-        game.Story.Build(f.Curtain);
+        game.Story.Build(f.Curtain, vistaCodes);
         game.Sound.AddAmbience(game.Story.Controller.CanvasVista);
         game.Story.Controller.CanvasDrive.AddComponent<CarSoundWithDrive>(c =>
         {
@@ -139,8 +140,8 @@ public sealed class GameScene
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var language in new[] { "EN", "JP", "DE" })
-            foreach (var sheet in story.LoadTexts("Localization/" + language + "/Vista"))
-                names.Add(sheet.name.ToUpperInvariant());
+            foreach (var sheet in story.TextNames("Localization/" + language + "/Vista"))
+                names.Add(sheet.ToUpperInvariant());
         return names.ToList();
     }
 }

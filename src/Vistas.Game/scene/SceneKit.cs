@@ -6,15 +6,16 @@ using Vistas.Engine.Ui;
 namespace Vistas.Game.scene;
 
 /// <summary>Small builders for the authored scene: canvases, pictures, labels and buttons in one line each.</summary>
-public sealed class SceneKit(Scene scene, ResourceRoot pictures)
+public sealed class SceneKit(Scene scene, ResourceRoot assets)
 {
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
     public Scene Scene => scene;
 
-    public ResourceRoot Pictures => pictures;
+    /// <summary>The shipped resource root: pictures, sounds, section tables.</summary>
+    public ResourceRoot Assets => assets;
 
-    public Sprite? Sprite(string name) => pictures.LoadSprite(name);
+    public Sprite? Sprite(string name) => assets.LoadSprite(name);
 
     /// <summary>A root canvas of the 1920×1080 design, scaled by the window's height.</summary>
     public SceneObject Canvas(string name, int sortOrder)

@@ -20,7 +20,7 @@ public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
 
     public void Build()
     {
-        Tables = SoundTables.Read(kit.Pictures.LoadText("Audio/sections.json")?.text);
+        Tables = SoundTables.Read(kit.Assets.LoadText("Audio/sections.json")?.text);
         Root = kit.Scene.CreateObject("Sound");
         var bgm = kit.Scene.CreateObject("Music", Root);
         var first = bgm.AddComponent<AudioSource>();

@@ -13,7 +13,7 @@ public sealed partial class StoryStage
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
-    private static readonly string[] VistaPictures = ["V01", "V02", "V03", "V04", "V05", "V06", "V07", "V08", "V09", "V10", "V11", "V12", "VEN", "VET", "VEB", "TEND", "NEND"];
+    private static readonly string[] EndingPictures = ["TEND", "NEND"];
 
     private readonly SceneKit _kit;
 
@@ -24,8 +24,11 @@ public sealed partial class StoryStage
     public CreditsRoll Credits { get; private set; } = null!;
     public CarShuffle? Shuffle { get; private set; }
 
-    /// <summary>Builds the story canvases and the story player on them; the curtain is shared with the menu.</summary>
-    public void Build(Image curtain)
+    /// <summary>
+    /// Builds the story canvases and the story player on them; the curtain is shared with the menu. The vista pictures
+    /// are those named after the story's vista sheets, and the two ending pictures.
+    /// </summary>
+    public void Build(Image curtain, IReadOnlyList<string> vistaCodes)
     {
         Root = _kit.Canvas("Story", 0);
         var drive = _kit.Layer(Root, "CanvasDrive");
@@ -46,7 +49,7 @@ public sealed partial class StoryStage
             c.CharDialogDrive = driveScene.Speakers;
             c.CharDialogVista = vistaScene.Speakers;
             c.Options = driveScene.Answers;
-            c.spriteVista = VistaPictures.Select(_kit.Sprite).Where(s => s != null).Select(s => s!).ToArray();
+            c.spriteVista = vistaCodes.Concat(EndingPictures).Select(_kit.Sprite).Where(s => s != null).Select(s => s!).ToArray();
             c.CanvasDrive = drive;
             c.CanvasVista = vista;
             c.CanvasCredit = credit;
