@@ -172,6 +172,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
     {
         GameStarted?.Invoke(isGallery);
         DisableNarration();
+        // An ending picture belongs to the run that reached it; a new run or replay starts without one.
+        SetEndingPicture(null);
         Initialize();
         CheckCanvas();
         ContinueConversation();
