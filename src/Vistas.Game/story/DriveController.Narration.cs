@@ -46,6 +46,7 @@ public partial class DriveController
         DisableOption();
         if (isGallery && currentDialog == "ACR") currentDialog = oldSheetID;
         NarrationShown?.Invoke(shownCode, text.Content);
+        ShownWhole(Presenting(ShownKind.Narration));
         return false;
     }
 
