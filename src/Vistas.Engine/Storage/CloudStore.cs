@@ -16,6 +16,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
     private readonly StoreOptions _options;
     private readonly DeviceCopy _device;
     private readonly HashSet<string> _pendingKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ValueMerge> _merges = new(StringComparer.Ordinal);
     private StoreDocument _doc = new();
     private long _clock;
     private bool _pendingClear;
@@ -46,6 +47,18 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         _autoCloudLoad = autoCloudLoad;
         if (cloudSaving && autoSignIn) StartSignIn(awaitedByStart: true);
         else Queue(() => InitializeComplete?.Invoke());
+    }
+
+    /// <summary>
+    /// Makes two different writes of <paramref name="key"/> meet as the join <paramref name="merge"/> makes of them, in
+    /// every copy: the device file and another process's write to it, the cloud copy and its conflict copies.
+    /// </summary>
+    public void MergeValues(string key, ValueMerge merge)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_initialized) throw new InvalidOperationException($"{nameof(MergeValues)} must be called before {nameof(Initialize)}");
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        _merges[key] = merge ?? throw new ArgumentNullException(nameof(merge));
     }
 
     /// <summary>A binding of the string value under <paramref name="key"/>; any number of bindings of one key share its value.</summary>

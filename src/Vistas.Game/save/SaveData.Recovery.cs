@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vistas.Engine.Logging;
 using Vistas.Game.data;
 
@@ -12,44 +11,7 @@ public partial class SaveData
     public string? AsideFolder;
 
     /// <summary>The record a stored value holds, or null with the reason when it is not one.</summary>
-    private ClassSaveGame? Decode(string stored, out string problem)
-    {
-        string json;
-        try
-        {
-            json = GetFromBase64String(stored);
-        }
-        catch (FormatException)
-        {
-            problem = "it is not valid base64 text";
-            return null;
-        }
-        catch (ArgumentException)
-        {
-            problem = "its bytes are not UTF-8 text";
-            return null;
-        }
-        ClassSaveGame? record;
-        try
-        {
-            record = JsonSerializer.Deserialize<ClassSaveGame>(json, StoryJson.Options);
-        }
-        catch (JsonException e)
-        {
-            problem = $"it is not the JSON of a progress record ({e.Message})";
-            return null;
-        }
-        if (record?.Localization == null)
-        {
-            problem = "it has no language";
-            return null;
-        }
-        record.DateSave ??= "";
-        record.VistaData ??= new List<KeyVista>();
-        record.VistaData.RemoveAll(v => v?.vistaID == null);
-        problem = "";
-        return record;
-    }
+    private static ClassSaveGame? Decode(string stored, out string problem) => SaveRecordText.Decode(stored, out problem);
 
     /// <summary>A language code that names a shipped story folder; anything else loads English, and never reaches the loader as a path.</summary>
     private string SafeLanguage(string language)

@@ -61,6 +61,7 @@ public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
         Store.NewCloudValues += CloudNewValue;
         Store.SignedInChanged += SignInChange;
         Store.SignInFailed += SignInFailed;
+        Store.MergeValues(SaveKey, ProgressMerge.Join);
         Store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
         Store.AutoReloadInterval = 30;
     }
