@@ -70,6 +70,16 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         return new StoreString(this, key, rule, defaultValue);
     }
 
+    /// <summary>
+    /// The value under <paramref name="key"/> in the device copy's backup generation, or null: for a caller that cannot
+    /// use the current value. A value erased since the backup was written is not offered.
+    /// </summary>
+    public string? BackupValue(string key)
+    {
+        RequireInitialized(nameof(BackupValue));
+        return _device.ReadBackup() is { } backup && backup.Entries.TryGetValue(key, out var e) && e.Version > _doc.ClearedThrough ? e.Value : null;
+    }
+
     /// <summary>Persists the device copy, then uploads when a cloud folder is in use. A failed write keeps everything in memory for the next try.</summary>
     public void Save()
     {

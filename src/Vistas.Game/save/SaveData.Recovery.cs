@@ -24,6 +24,28 @@ public partial class SaveData
         return "EN";
     }
 
+    private void Take(ClassSaveGame record)
+    {
+        saveGameData = record;
+        Database.instance?.CheckLocalization(SafeLanguage(record.Localization.ToUpperInvariant()));
+    }
+
+    /// <summary>The device's previous save, when the current one cannot be read: older progress beats none, and the next save then writes it back in place.</summary>
+    private bool LoadBackup(string unreadable)
+    {
+        var backup = Store?.BackupValue(SaveKey);
+        if (string.IsNullOrEmpty(backup) || backup == unreadable) return false;
+        var record = Decode(backup, out var problem);
+        if (record == null)
+        {
+            Log.Error($"the backup of the save could not be read either ({problem}); it is treated as no save");
+            return false;
+        }
+        Take(record);
+        Log.Warn($"the stored save could not be read; the previous save ({record.VistaData.Count} vistas) was loaded from the backup");
+        return true;
+    }
+
     // The menu reads the save each time it opens; one copy of the same unreadable value is enough.
     private string? _keptAside;
 

@@ -117,11 +117,11 @@ public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
             var record = Decode(stored, out var problem);
             if (record != null)
             {
-                saveGameData = record;
-                Database.instance?.CheckLocalization(SafeLanguage(record.Localization.ToUpperInvariant()));
+                Take(record);
                 return true;
             }
             KeepUnreadable(stored, problem);
+            if (LoadBackup(stored)) return true;
         }
         InitializeCloudData();
         return false;
