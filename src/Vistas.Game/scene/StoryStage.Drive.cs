@@ -139,10 +139,19 @@ public sealed partial class StoryStage
             button.AddComponent<ButtonGenericAnim>();
             // The answer's text comes first among the children: the story writes each answer into the first text it finds.
             var label = _kit.Layer(button, "Answer");
-            label.Rect.Stretch(110, 8, 60, 8);
-            _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
+            label.Rect.Stretch(110, 8, 230, 8);
+            var answer = _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
             var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
             _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            // Who says it, at the right end: the speaker's box is hidden while the answers are up.
+            var speaker = _kit.Box(button, "Speaker", new Vector2(1, 0.5f), new Vector2(190, 70), new Vector2(-125, 0));
+            var name = _kit.Text(speaker, "", Theme.Small, Theme.Accent, TextAlign.MiddleRight, "bold");
+            button.AddComponent<AnswerSpeaker>(a =>
+            {
+                a.Answer = answer;
+                a.Name = name;
+            });
+            button.AddComponent<CanvasGroup>();
             button.Hide();
             answers[i] = button;
         }
