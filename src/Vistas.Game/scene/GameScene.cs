@@ -119,6 +119,7 @@ public sealed class GameScene
             r.ResetButton = m.ResetConfirm;
         });
         controllers.AddComponent<PlayerControls>();
+        SaveNoticeStage.Build(kit, options.Store);
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;
