@@ -41,7 +41,8 @@ public sealed unsafe class FontFace : IDisposable
         var scale = size / Font.BaseSize;
         float pad = Font.GlyphPadding;
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dest = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
+        // On whole pixels: a glyph drawn at its own size then lands texel on pixel, with no smoothing between them.
+        var dest = new Rectangle(MathF.Round(position.X + (glyph.OffsetX - pad) * scale), MathF.Round(position.Y + (glyph.OffsetY - pad) * scale),
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         Raylib.DrawTexturePro(Font.Texture, source, dest, System.Numerics.Vector2.Zero, 0, tint);
     }
