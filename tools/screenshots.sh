@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # Plays the game in a virtual screen and saves a PNG of each screen under docs/screenshots/.
-# Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR]   (default 1920x1080, docs/screenshots)
+# Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR] [SCREEN...]   (default 1920x1080, docs/screenshots)
+#   With SCREEN names (e.g. 03-menu 06-line), only those are kept, as JPEG at quality 85: the form committed per
+#   window size under docs/screenshots/<WIDTHxHEIGHT>/.
 # Needs xvfb, xdotool and imagemagick (apt-get install -y xvfb xdotool imagemagick).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 size=${1:-1920x1080}
 out=${2:-docs/screenshots}
+keep=("${@:3}")
 W=${size%x*}
 H=${size#*x}
 for t in Xvfb xdotool import; do command -v $t >/dev/null || { echo "missing $t (apt-get install -y xvfb xdotool imagemagick)" >&2; exit 2; }; done
@@ -54,3 +57,8 @@ click 960 910; sleep 2; click 440 666 l; sleep 1.5; shot 14-options
 click 960 420; sleep 1.5; shot 15-options-japanese
 click 960 860; sleep 2; shot 16-menu-japanese
 key Escape; sleep 1; shot 17-exit-prompt
+
+if (( ${#keep[@]} )); then
+  for name in "${keep[@]}"; do convert "$out/$name.png" -quality 85 "$out/$name.jpg"; done
+  rm -f "$out"/*.png
+fi
