@@ -120,6 +120,7 @@ public sealed class GameScene
         });
         controllers.AddComponent<PlayerControls>();
         SaveNoticeStage.Build(kit, options.Store);
+        controllers.AddComponent<ScreenRefit>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;
