@@ -73,6 +73,20 @@ public sealed class SceneKit(Scene scene, ResourceRoot assets)
         });
     }
 
+    /// <summary>A text the story player fills from the sheets; it starts empty.</summary>
+    public Text StoryText(SceneObject obj, float size, Color color, TextAlign align = TextAlign.UpperLeft)
+    {
+        obj.AddComponent<StoryText>();
+        return Text(obj, "", size, color, align);
+    }
+
+    /// <summary>A text that reads the same in every language (digits, the game's name).</summary>
+    public Text NeutralText(SceneObject obj, string content, float size, Color color, TextAlign align = TextAlign.MiddleCenter, string font = "regular")
+    {
+        obj.AddComponent<LanguageNeutral>();
+        return Text(obj, content, size, color, align, font);
+    }
+
     /// <summary>
     /// A text that follows the interface language: tagged "label" and named by its label id. It starts with the
     /// table's English text (<paramref name="english"/> only when the table has no such label).

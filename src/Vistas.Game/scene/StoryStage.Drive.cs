@@ -140,9 +140,9 @@ public sealed partial class StoryStage
             // The answer's text comes first among the children: the story writes each answer into the first text it finds.
             var label = _kit.Layer(button, "Answer");
             label.Rect.Stretch(110, 8, 60, 8);
-            _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
+            _kit.StoryText(label, Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
             var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
-            _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            _kit.NeutralText(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
             button.Hide();
             answers[i] = button;
         }

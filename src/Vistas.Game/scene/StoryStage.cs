@@ -78,7 +78,7 @@ public sealed partial class StoryStage
         panel.Hide();
         var textObject = _kit.Layer(panel, "Narration");
         textObject.Rect.Stretch(90, 40, 90, 44);
-        var text = _kit.Text(textObject, "", Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
+        var text = _kit.StoryText(textObject, Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
         text.LineSpacing = 1.45f;
         textObject.AddComponent<ContinueCue>(c => c.IsNarration = true);
         return text;
@@ -106,7 +106,7 @@ public sealed partial class StoryStage
         nameText.Outline.Color = accent.WithAlpha(0.9f) * new Color(0.5f, 0.5f, 0.5f);
         var dialog = _kit.Layer(box, "DialogText");
         dialog.Rect.Stretch(270, 44, 70, 78);
-        var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
+        var text = _kit.StoryText(dialog, Theme.Line, Theme.Paper);
         text.LineSpacing = 1.45f;
         var typewriter = dialog.AddComponent<Typewriter>();
         dialog.AddComponent<ContinueCue>();
