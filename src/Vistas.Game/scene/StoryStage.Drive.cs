@@ -145,12 +145,14 @@ public sealed partial class StoryStage
             // The answer's text comes first among the children: the story writes each answer into the first text it finds.
             var label = _kit.Layer(button, "Answer");
             label.Rect.Stretch(110, 8, 230, 8);
-            var answer = _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
+            var answer = _kit.StoryText(label, Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
             var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
-            _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
-            // Who says it, at the right end: the speaker's box is hidden while the answers are up.
+            _kit.NeutralText(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            // Who says it, at the right end: the speaker's box is hidden while the answers are up. The story player
+            // names the speaker from the label table, like a name plate.
             var speaker = _kit.Box(button, "Speaker", new Vector2(1, 0.5f), new Vector2(190, 70), new Vector2(-125, 0));
-            var name = _kit.Text(speaker, "", Theme.Small, Theme.Accent, TextAlign.MiddleRight, "bold");
+            var name = _kit.StoryText(speaker, Theme.Small, Theme.Accent, TextAlign.MiddleRight);
+            name.Font = "bold";
             button.AddComponent<AnswerSpeaker>(a =>
             {
                 a.Answer = answer;
