@@ -51,7 +51,7 @@ public sealed class GameScene
         game.Database = controllers.AddComponent<Database>(d =>
         {
             d.StoryRoot = storyRoot;
-            d.LocalizeLabel = options.Assets.LoadText("Localization/Labels.json");
+            d.LocalizeLabel = options.Assets.LoadText(SceneKit.LabelsFile);
         });
         var m = game.Menus;
         var f = game.Front;
@@ -119,6 +119,8 @@ public sealed class GameScene
             r.ResetButton = m.ResetConfirm;
         });
         controllers.AddComponent<PlayerControls>();
+        SaveNoticeStage.Build(kit, options.Store);
+        controllers.AddComponent<ScreenRefit>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;

@@ -50,24 +50,26 @@ public sealed partial class StoryStage
         _kit.Picture(credit, null, new Color(0.03f, 0.04f, 0.08f), catchesInput: true);
         var content = _kit.Box(credit, "Roll", SceneKit.Center, new Vector2(1400, 1600), Vector2.Zero);
         var y = 740f;
-        void Line(string? labelId, string text, float size, string font = "regular", float gap = 80)
+        // Every line is a label: headings name the work, the line under each says who made it.
+        void Line(string labelId, string english, float size, string font = "regular", float gap = 80)
         {
-            var obj = _kit.Box(content, labelId ?? "Line", SceneKit.Center, new Vector2(1400, size * 1.6f), new Vector2(0, y));
-            if (labelId != null) obj.Tag = "label";
-            var t = _kit.Text(obj, text, size, Theme.CreditNormal, TextAlign.MiddleCenter, font);
+            var obj = _kit.Box(content, labelId, SceneKit.Center, new Vector2(1400, size * 1.6f), new Vector2(0, y));
+            obj.Tag = "label";
+            var t = _kit.Text(obj, _kit.EnglishLabel(labelId) ?? english, size, Theme.CreditNormal, TextAlign.MiddleCenter, font);
             t.Outline.Color = new Color(0.35f, 0.2f, 0.05f, 0.85f);
             t.Outline.Distance = 2.5f;
             y -= gap;
         }
         Line("credits_title", "Vistas", Theme.Title, "bold", 170);
-        Line("credits_story", "Story", Theme.Small);
-        Line(null, "Vistas team", Theme.Heading, gap: 140);
+        Line("credits_story", "Story and words", Theme.Small);
+        Line("credits_story_by", "Vistas team", Theme.Heading, gap: 140);
         Line("credits_art", "Pictures", Theme.Small);
-        Line(null, "Vistas team, with our own picture generator", Theme.Body, gap: 140);
+        Line("credits_art_by", "Vistas team, with our own picture generator", Theme.Body, gap: 140);
         Line("credits_music", "Music and sound", Theme.Small);
-        Line(null, "Vistas team, with our own synthesiser", Theme.Body, gap: 140);
-        Line(null, "Type: M+ FONTS (SIL Open Font License 1.1)", Theme.Small, gap: 160);
-        Line("credits_thanks", "Thank you for driving with us", Theme.Heading, gap: 200);
+        Line("credits_music_by", "Vistas team, with our own synthesiser", Theme.Body, gap: 140);
+        Line("credits_type", "Type", Theme.Small);
+        Line("credits_type_by", "M+ FONTS (SIL Open Font License 1.1)", Theme.Body, gap: 160);
+        Line("credits_thanks", "Thank you for coming along.", Theme.Heading, gap: 200);
         var last = y;
         Line("credits_end", "The end", Theme.Title, "bold");
         Credits = credit.AddComponent<CreditsRoll>(r =>
