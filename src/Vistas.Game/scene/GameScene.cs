@@ -131,7 +131,11 @@ public sealed class GameScene
             foreach (var anim in root.GetComponentsInChildren<ButtonGenericAnim>(includeInactive: true))
                 anim._audiosource ??= sound.Button;
         game.Sound.BindLateClips();
-        game.Story.Shuffle?.gameObject.Parent?.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => game.Story.Shuffle?.ShuffleCar()));
+        // One paint for a whole run: the car is shuffled as a run starts, not each time the road comes back; a gallery replay keeps it.
+        game.Story.Controller.GameStarted += gallery =>
+        {
+            if (!gallery) game.Story.Shuffle?.ShuffleCar();
+        };
         return game;
     }
 
