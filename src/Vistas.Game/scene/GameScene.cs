@@ -118,6 +118,7 @@ public sealed class GameScene
             r.BackButton = m.ResetBack;
             r.ResetButton = m.ResetConfirm;
         });
+        game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
