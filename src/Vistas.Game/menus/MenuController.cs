@@ -40,7 +40,6 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
     {
         base.Awake();
         if (!IsInstance) return;
-        // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
         Scene.TargetFrameRate = 60;
         isToggleExit = true;
         ToggleCanvasExit();

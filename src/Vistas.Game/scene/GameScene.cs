@@ -120,6 +120,8 @@ public sealed class GameScene
         });
         game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
+        SaveNoticeStage.Build(kit, options.Store);
+        controllers.AddComponent<ScreenRefit>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;
