@@ -17,7 +17,7 @@ public static class Labels
     }
 
     /// <summary>The row's column for a language code in any letter case ("jp" is "JP"); null for any other code.</summary>
-    public static string? InLanguage(ClassLocalizeLabel row, string? language) => language?.Trim().ToUpperInvariant() switch
+    public static string? InLanguage(ClassLocalizeLabel row, string? language) => LanguageCode.Normalise(language) switch
     {
         "EN" => row.en_lang,
         "JP" => row.jp_lang,
