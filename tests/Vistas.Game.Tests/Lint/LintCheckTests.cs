@@ -49,7 +49,7 @@ public class LintCheckTests
     [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
-    [InlineData("null row", "EN/Drive/D04.json", "2", "the row is null, not a row; the game leaves the row out")]
+    [InlineData("null row", "EN/Drive/D04.json", "2", "row has no \"dialogid\" string")]
     [InlineData("number for a text", "EN/Drive/D04.json", "2", "\"dialogid\" is a number, not a text; the game leaves the row out")]
     [InlineData("no dialog array", "EN/Drive/D04.json", "D0402", "row has no \"dialog\" text")]
     [InlineData("no branch array", "EN/Drive/D04.json", "D0402", "row has no \"branch\" array")]
