@@ -187,9 +187,9 @@ public sealed partial class StoryStage
         home.AddComponent<ButtonGenericAnim>();
 
         var panel = _kit.Layer(root, "canvasHome");
-        _kit.Picture(panel, null, new Color(0, 0, 0, 0.55f), catchesInput: true);
+        _kit.Picture(panel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = _kit.Box(panel, "Card", SceneKit.Center, new Vector2(1000, 480), Vector2.Zero);
-        _kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        _kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = _kit.Label(card, "home_title", "Leave this drive?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70));
         var body = _kit.Label(card, "home_body", "The vistas you have reached stay in the gallery.", Theme.Body, Theme.Paper);
