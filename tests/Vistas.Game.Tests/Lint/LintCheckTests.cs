@@ -49,6 +49,8 @@ public class LintCheckTests
     [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
+    [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
+    [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
     public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
     {
         using var story = new FixtureStory();
@@ -148,6 +150,12 @@ public class LintCheckTests
                 break;
             case "vista without narration":
                 story.Change("V0801", r => r with { charid = "non" });
+                break;
+            case "typewriter apostrophe":
+                story.Change("D0401", r => r with { dialog = ["It's late."] });
+                break;
+            case "typewriter quotes":
+                story.ChangeIn("DE", "V03", rows => rows[0] = rows[0] with { dialog = ["Sie sagt \"ja\"."] });
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));
