@@ -55,7 +55,8 @@ public sealed unsafe class FontFace : IDisposable
         var scale = size / Font.BaseSize;
         float pad = Font.GlyphPadding;
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dest = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
+        // On whole pixels: a glyph drawn at its own size then lands texel on pixel, with no smoothing between them.
+        var dest = new Rectangle(MathF.Round(position.X + (glyph.OffsetX - pad) * scale), MathF.Round(position.Y + (glyph.OffsetY - pad) * scale),
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         Raylib.DrawTexturePro(Font.Texture, source, dest, System.Numerics.Vector2.Zero, 0, tint);
     }
@@ -78,7 +79,7 @@ public sealed unsafe class FontFace : IDisposable
         for (var k = 0; k < 3; k++)
         {
             var left = _fullWidth * (2 * k + 1) / 6f - dot / 2 - margin;
-            var dest = new Rectangle(position.X + left * scale, position.Y + top * scale, (dot + 2 * margin) * scale, (rec.Height + 2 * margin) * scale);
+            var dest = new Rectangle(MathF.Round(position.X + left * scale), MathF.Round(position.Y + top * scale), (dot + 2 * margin) * scale, (rec.Height + 2 * margin) * scale);
             Raylib.DrawTexturePro(Font.Texture, source, dest, System.Numerics.Vector2.Zero, 0, tint);
         }
     }

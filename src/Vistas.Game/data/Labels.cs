@@ -16,8 +16,8 @@ public static class Labels
     private static string? _parsedText;
     private static LocalizeLabelCollection? _parsed;
 
-    /// <summary>A row's text for "EN", "JP" or "DE" (compared exactly); null for any other language.</summary>
-    public static string? TextOf(ClassLocalizeLabel row, string? language) => language switch
+    /// <summary>A row's text for "EN", "JP" or "DE" in any letter case (a save may hold "jp"); null for any other language.</summary>
+    public static string? TextOf(ClassLocalizeLabel row, string? language) => language?.Trim().ToUpperInvariant() switch
     {
         "EN" => row.en_lang,
         "JP" => row.jp_lang,
@@ -66,6 +66,12 @@ public static class Labels
         return row == null ? null : TextOf(row, language ?? SaveData.saveGameData?.Localization);
     }
 
-    /// <summary>The name a character is shown by in the player's current language; the id itself when no label names it.</summary>
-    public static string SpeakerName(string charid) => For(NameLabel(charid)) ?? charid;
+    /// <summary>The name a character is shown by in the player's current language; when no label names it, the id
+    /// with a capital ("guide" is "Guide").</summary>
+    public static string SpeakerName(string charid)
+    {
+        if (For(NameLabel(charid)) is { } name) return name;
+        var id = charid.Trim().ToLowerInvariant();
+        return id.Length == 0 ? "" : char.ToUpperInvariant(id[0]) + id[1..];
+    }
 }

@@ -40,7 +40,6 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
     {
         base.Awake();
         if (!IsInstance) return;
-        // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
         Scene.TargetFrameRate = 60;
         isToggleExit = true;
         ToggleCanvasExit();
@@ -84,7 +83,23 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
 
     public void Update()
     {
-        if (IsInstance && Scene.Input.WasPressed(Key.Escape)) ToggleCanvasExit();
+        if (IsInstance && Scene.Input.WasPressed(Key.Escape)) Back();
+    }
+
+    /// <summary>
+    /// Set by the scene: closes the panel that is open (the home panel, the reset, options or gallery screen) and says
+    /// whether there was one.
+    /// </summary>
+    public Func<bool>? CloseOpenPanel;
+
+    /// <summary>
+    /// The back key: closes the exit prompt if it is open, else the open panel, and opens the exit prompt only when
+    /// no panel is open, so one panel is shown at a time.
+    /// </summary>
+    public void Back()
+    {
+        if (!isToggleExit && CloseOpenPanel?.Invoke() == true) return;
+        ToggleCanvasExit();
     }
 
     public void Initialize()

@@ -14,6 +14,7 @@ public sealed partial class StoryStage
         var picture = _kit.Picture(pictureObject, null, type: ImageType.Cover);
         var scenery = _kit.Layer(vista, "scenery");
         _kit.Picture(scenery, "vista_scenery", type: ImageType.Cover);
+        BuildParkedCar(scenery);
         var endingObject = _kit.Layer(vista, "EndingPicture");
         var ending = _kit.Picture(endingObject, null, type: ImageType.Cover);
         endingObject.AddComponent<EndingPicture>();
@@ -21,6 +22,27 @@ public sealed partial class StoryStage
         var speakers = SpeakerBoxes(vista);
         var go = ContinueControl(vista, "ContinueVista");
         return new VistaScene(picture, ending, scenery, narration, go, speakers);
+    }
+
+    /// <summary>The run's car parked at the left of the stop, its wheels on the ground line of the scenery's grass.</summary>
+    private void BuildParkedCar(SceneObject scenery)
+    {
+        var car = _kit.Box(scenery, "ParkedCar", Vector2.Zero, new Vector2(760, 300), new Vector2(90, 20), Vector2.Zero);
+        var shadow = _kit.Box(car, "Shadow", Vector2.Zero, new Vector2(800, 60), new Vector2(-20, -30), Vector2.Zero);
+        _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
+        var bodyObject = _kit.Layer(car, "Body");
+        var body = _kit.Picture(bodyObject, "car_0");
+        foreach (var x in new[] { 165f, 592f })
+        {
+            var wheel = _kit.Box(car, "Wheel", Vector2.Zero, new Vector2(140, 140), new Vector2(x, 300 - 236), new Vector2(0.5f, 0.5f));
+            _kit.Picture(wheel, "car_wheel");
+        }
+        scenery.AddComponent<ParkedCar>(p =>
+        {
+            p.Shuffle = Shuffle;
+            p.Body = body;
+            p.Car = car;
+        });
     }
 
     private void BuildCredits(SceneObject credit)

@@ -42,11 +42,11 @@ public class LabelTests
     }
 
     [Fact]
-    public void A_character_without_a_name_label_is_shown_by_its_id()
+    public void A_character_without_a_name_label_is_shown_by_its_id_with_a_capital()
     {
         using var f = new GameFixture();
         f.ToMenu("JP");
-        Assert.Equal("guide", Vistas.Game.data.Labels.SpeakerName("guide"));
+        Assert.Equal("Guide", Vistas.Game.data.Labels.SpeakerName("guide"));
     }
 
     [Theory]
