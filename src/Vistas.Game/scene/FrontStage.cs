@@ -46,7 +46,7 @@ public sealed class FrontStage(SceneKit kit)
         var group = Splash.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         var logo = kit.Box(Splash, "Logo", SceneKit.Center, new Vector2(1400, 500), new Vector2(0, 40));
         var image = kit.Picture(logo, "splash_logo");
-        if (image.sprite == null) kit.Text(logo, "Vistas", 160, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        if (image.sprite == null) kit.NeutralText(logo, "Vistas", 160, Theme.Paper, TextAlign.MiddleCenter, "bold");
         var tagline = kit.Label(Splash, "splash_tagline", "A long day's drive to the coast", Theme.Body, Theme.Paper.WithAlpha(0.85f));
         tagline.rectTransform.Place(SceneKit.Center, new Vector2(1400, 80), new Vector2(0, -260));
         var tweens = Splash.AddComponent<TweenSet>();

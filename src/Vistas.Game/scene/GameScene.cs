@@ -51,7 +51,7 @@ public sealed class GameScene
         game.Database = controllers.AddComponent<Database>(d =>
         {
             d.StoryRoot = storyRoot;
-            d.LocalizeLabel = options.Assets.LoadText("Localization/Labels.json");
+            d.LocalizeLabel = options.Assets.LoadText(SceneKit.LabelsFile);
         });
         var m = game.Menus;
         var f = game.Front;

@@ -49,6 +49,8 @@ public class LintCheckTests
     [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
+    [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
+    [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
     [InlineData("null row", "EN/Drive/D04.json", "2", "row has no \"dialogid\" string")]
     [InlineData("number for a text", "EN/Drive/D04.json", "2", "\"dialogid\" is a number, not a text; the game leaves the row out")]
     [InlineData("no dialog array", "EN/Drive/D04.json", "D0402", "row has no \"dialog\" text")]
@@ -172,6 +174,12 @@ public class LintCheckTests
                 break;
             case "vista without narration":
                 story.Change("V0801", r => r with { charid = "non" });
+                break;
+            case "typewriter apostrophe":
+                story.Change("D0401", r => r with { dialog = ["It's late."] });
+                break;
+            case "typewriter quotes":
+                story.ChangeIn("DE", "V03", rows => rows[0] = rows[0] with { dialog = ["Sie sagt \"ja\"."] });
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));
