@@ -27,9 +27,8 @@ public sealed partial class StoryStage
     /// <summary>The run's car parked at the left of the stop, its wheels on the ground line of the scenery's grass.</summary>
     private void BuildParkedCar(SceneObject scenery)
     {
-        var car = _kit.Box(scenery, "ParkedCar", Vector2.Zero, new Vector2(760, 300), new Vector2(90, 20), Vector2.Zero);
-        // The shadow stops at the window's bottom edge: nothing shown hangs outside the window.
-        var shadow = _kit.Box(car, "Shadow", Vector2.Zero, new Vector2(800, 60), new Vector2(-20, -20), Vector2.Zero);
+        var car = _kit.Box(scenery, "ParkedCar", Vector2.Zero, new Vector2(760, 300), new Vector2(90, 30), Vector2.Zero);
+        var shadow = _kit.Box(car, "Shadow", Vector2.Zero, new Vector2(800, 60), new Vector2(-20, -30), Vector2.Zero);
         _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
         var bodyObject = _kit.Layer(car, "Body");
         var body = _kit.Picture(bodyObject, "car_0");
