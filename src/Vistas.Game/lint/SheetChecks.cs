@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>Checks that need one sheet only: the row form, the code grammar, choice rows and how the sheet ends.</summary>

@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>
@@ -7,14 +9,6 @@ namespace Vistas.Game.lint;
 /// </summary>
 public sealed partial class StoryGraph
 {
-    /// <summary>The ending choice: this many vistas or more and at most <see cref="MostForNormal"/> give the normal ending.</summary>
-    public const int FewestForNormal = 5;
-
-    public const int MostForNormal = 8;
-
-    /// <summary>Exactly this many vistas, once the normal ending has been seen, give the true ending.</summary>
-    public const int ForTrue = 8;
-
     private readonly StoryLanguage _language;
     private readonly List<LintProblem> _problems;
     private readonly Dictionary<RowRef, Reach> _done = [];
@@ -61,10 +55,10 @@ public sealed partial class StoryGraph
     {
         var chosen = ending switch
         {
-            CodeGrammar.NormalEnding => counts.Any(IsNormal),
+            CodeGrammar.NormalEnding => counts.Any(EndingRule.IsNormal),
             // The true ending needs the normal one reached in an earlier run.
-            CodeGrammar.TrueEnding => counts.Contains(ForTrue) && reachable.Contains(CodeGrammar.NormalEnding),
-            _ => counts.Any(n => !IsNormal(n)),
+            CodeGrammar.TrueEnding => counts.Contains(EndingRule.ForTrue) && reachable.Contains(CodeGrammar.NormalEnding),
+            _ => counts.Any(n => !EndingRule.IsNormal(n)),
         };
         if (!chosen)
         {
@@ -82,8 +76,6 @@ public sealed partial class StoryGraph
             _problems.Add(new LintProblem(first.Line.Sheet.File, "", $"after the ending {ending} a run reaches the ending choice again"));
         return true;
     }
-
-    private static bool IsNormal(int vistas) => vistas is >= FewestForNormal and <= MostForNormal;
 
     private Reach Visit(RowRef line)
     {

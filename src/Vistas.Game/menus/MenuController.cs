@@ -164,7 +164,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
             else
             {
                 var badge = Gallery.gameObject.FindChild("badge");
-                badge?.SetActive(vistas.Exists(v => v.status == 0 && v.vistaID != "VEB"));
+                badge?.SetActive(vistas.Exists(v => v.status == 0 && v.vistaID != CodeGrammar.BadEnding));
                 Gallery.gameObject.Show();
             }
             var group = CanvasMenu.GetComponent<CanvasGroup>();

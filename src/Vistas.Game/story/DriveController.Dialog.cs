@@ -140,7 +140,7 @@ public partial class DriveController
 
     private void ApplyLineBranch(int index, string branch)
     {
-        if (branch is "-" or "TEND" or "NEND")
+        if (CodeGrammar.IsNoJump(branch))
         {
             if (branch != "-") SetEndingPicture(branch);
             if (index + 1 < RowCount) currentDialog = RowAt(index + 1).dialogid;

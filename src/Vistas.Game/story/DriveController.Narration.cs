@@ -14,7 +14,7 @@ public partial class DriveController
     public bool CheckNarration()
     {
         var text = NarrationText;
-        var index = FindRow(currentDialog, "NAR");
+        var index = FindRow(currentDialog, CodeGrammar.Narration);
         if (index < 0)
         {
             if (!isGallery) return true;
@@ -35,7 +35,7 @@ public partial class DriveController
         var b = branch.Length > 0 ? branch[0] : "-";
         if (b != "-")
         {
-            if (b is "TEND" or "NEND") SetEndingPicture(b);
+            if (CodeGrammar.IsEndingPicture(b)) SetEndingPicture(b);
             else currentDialog = b;
         }
 
@@ -44,7 +44,7 @@ public partial class DriveController
         text.gameObject.Show();
         DisableCharDialog();
         DisableOption();
-        if (isGallery && currentDialog == "ACR") currentDialog = oldSheetID;
+        if (isGallery && currentDialog == CodeGrammar.Credits) currentDialog = oldSheetID;
         NarrationShown?.Invoke(shownCode, text.Content);
         ShownWhole(Presenting(ShownKind.Narration));
         return false;

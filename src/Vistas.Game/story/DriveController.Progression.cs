@@ -8,8 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const int FewestVistasForEnding = 5;
-    private const int MostVistasForEnding = 8;
 
     /// <summary>Seconds from the press that ends a gallery replay to the gallery, just after the 0.2 s curtain has closed.</summary>
     private const float ReplayEndSwap = 0.21f;
@@ -28,13 +26,13 @@ public partial class DriveController
             }
             currentSheetID = part;
             oldSheetID = part;
-            if (currentSheetID == "VEC") ChooseEnding();
-            if (currentDialog is "NOCR" or "ACR")
+            if (currentSheetID == CodeGrammar.EndingChoice) ChooseEnding();
+            if (CodeGrammar.IsRunEnd(currentDialog))
             {
                 Credits(currentDialog);
                 return;
             }
-            if (currentSheetID.Contains('D'))
+            if (CodeGrammar.IsDriveCode(currentSheetID))
             {
                 isDrive = true;
                 canvasIndex = 0;
@@ -61,7 +59,7 @@ public partial class DriveController
     private void EndGalleryReplay()
     {
         Initialize();
-        if (oldSheetID is "VEN" or "VET" or "VEB")
+        if (CodeGrammar.IsEnding(oldSheetID))
         {
             var bgm = AudioManager.instance?.bgmLoop;
             bgm?.SetVolume(0.6f, 1f, 0f);
@@ -75,28 +73,17 @@ public partial class DriveController
 
     private void ChooseEnding()
     {
-        var n = countVista;
-        if (n >= FewestVistasForEnding && n <= MostVistasForEnding)
+        var ending = EndingRule.For(countVista, SaveData.instance?.CheckVistaData(CodeGrammar.NormalEnding) != null);
+        SetEnding(ending);
+        // The credits roll in the colour of the ending; the bad ending has none and leaves them as they are.
+        if (ending != CodeGrammar.BadEnding)
         {
-            SetEnding("VEN");
+            var trueEnding = ending == CodeGrammar.TrueEnding;
             foreach (var text in creditTexts)
             {
-                text.color = normalEndColor;
-                text.Outline.Enabled = false;
+                text.color = trueEnding ? trueEndColor : normalEndColor;
+                text.Outline.Enabled = trueEnding;
             }
-            if (n == MostVistasForEnding && SaveData.instance?.CheckVistaData("VEN") != null)
-            {
-                SetEnding("VET");
-                foreach (var text in creditTexts)
-                {
-                    text.color = trueEndColor;
-                    text.Outline.Enabled = true;
-                }
-            }
-        }
-        else
-        {
-            SetEnding("VEB");
         }
         EndingChosen?.Invoke(currentSheetID);
     }
@@ -113,7 +100,7 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
-        if (code == "ACR")
+        if (code == CodeGrammar.Credits)
         {
             PrepareSwitchCanvas("fromDrive");
             Scene.Timers.Delay(2f, () => CanvasCredit?.Show());
@@ -131,13 +118,13 @@ public partial class DriveController
         var bgm = sound?.bgmLoop;
         switch (currentSheetID)
         {
-            case "VEN" when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
+            case CodeGrammar.NormalEnding when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
                 StartEndingTheme(normal, sound.EndingTrue);
                 break;
-            case "VET" when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
+            case CodeGrammar.TrueEnding when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
                 StartEndingTheme(trueTheme, sound.EndingNormal);
                 break;
-            case "VEB":
+            case CodeGrammar.BadEnding:
                 if (sound?.EndingTrue is { IsPlaying: true }) sound.EndingTrue.Stop();
                 if (sound?.EndingNormal is { IsPlaying: true }) sound.EndingNormal.Stop();
                 if (bgm is { isPlaying: true })

@@ -49,7 +49,7 @@ public partial class DriveController
         DisableContinueButton();
         if (!(canvasIndex == 0 && sampleCanvasIndex != 0))
         {
-            if (currentSheetID != "D01") buttonHome?.Show();
+            if (currentSheetID != CodeGrammar.FirstSheet) buttonHome?.Show();
             CanvasDrive?.Show();
             CanvasVista?.Hide();
             PresentAfter(SteadyStep);
@@ -102,7 +102,7 @@ public partial class DriveController
         sampleCanvasIndex = 1;
         if (CanvasDrive != null && CanvasDrive.activeInHierarchy)
         {
-            if (oldSheetID is "VEN" or "VET" or "VEB")
+            if (CodeGrammar.IsEnding(oldSheetID))
             {
                 tweencar?.DORestartById("ending");
                 tweenmas?.DORestartById("ending");

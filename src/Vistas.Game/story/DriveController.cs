@@ -117,8 +117,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         ListClassVista ??= new List<ClassVista>();
         if (!isGallery)
         {
-            currentSheetID = "D01";
-            currentDialog = "D01" + "01";
+            currentSheetID = CodeGrammar.FirstSheet;
+            currentDialog = CodeGrammar.FirstSheet + CodeGrammar.FirstLine;
             oldSheetID = currentSheetID;
             isDrive = true;
         }
