@@ -8,9 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float LineTypingDelay = 0.05f;
-    private const float AnswerTypingDelay = 0.1f;
-
     /// <summary>Raised when a character line starts typing (dialog code, speaker, text).</summary>
     public event Action<string, string, string>? LineTyped;
 
