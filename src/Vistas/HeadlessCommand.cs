@@ -68,6 +68,7 @@ public static class HeadlessCommand
         }, output ?? Console.Out);
         var started = DateTime.UtcNow;
         var code = player.Run();
+        if (player.StopMessage != null) Console.Error.WriteLine($"vistas: {player.StopMessage}");
         var wall = (DateTime.UtcNow - started).TotalSeconds;
         Log.Info($"headless play ended with {code} after {scene.Clock.UnscaledTime:0.0} game seconds in {wall:0.00} s ({scene.Clock.UnscaledTime / Math.Max(wall, 1e-6):0} times real time)");
         return code;

@@ -35,6 +35,7 @@ public sealed partial class HeadlessPlayer
         _trace = new TraceWriter(trace, () => game.Scene.Clock.UnscaledTime);
         _random = options.Seed is { } seed ? new Random(seed) : null;
         Subscribe();
+        SubscribeStops();
     }
 
     /// <summary>Frames run so far (for measurements).</summary>
@@ -47,6 +48,7 @@ public sealed partial class HeadlessPlayer
         while (true)
         {
             _host.Step();
+            if (StopMessage != null) return 1;
             if (_host.Platform.QuitRequested) return 0;
             if (Finished()) return 0;
             Act();
@@ -87,8 +89,7 @@ public sealed partial class HeadlessPlayer
             var button = menus.VistaGallery.FindChild(_options.GalleryCode.ToUpperInvariant())?.GetComponent<Button>();
             if (button == null || !button.interactable)
             {
-                _trace.Event("stuck", j => j.WriteString("gallery", _options.GalleryCode));
-                _galleryDone = true;
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}" + (button == null ? "" : " yet (it has not been reached)"));
                 return;
             }
             TryClick(button);

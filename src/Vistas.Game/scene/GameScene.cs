@@ -119,7 +119,7 @@ public sealed class GameScene
             r.ResetButton = m.ResetConfirm;
         });
         controllers.AddComponent<PlayerControls>();
-        SaveNoticeStage.Build(kit, options.Store);
+        NoticeStage.Build(kit, options.Store, game.Story.Controller);
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;

@@ -212,7 +212,7 @@ public partial class DriveController
         var epoch = _runEpoch;
         Scene.Timers.Delay(seconds, () =>
         {
-            if (epoch == _runEpoch) ActivateConversation();
+            if (epoch == _runEpoch) ActivateOrStop();
         });
     }
 }
