@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 using Vistas.Game.data;
 
 namespace Vistas.Game.lint;
@@ -57,12 +59,19 @@ public static class SheetReader
         List<SheetRow>? rows;
         try
         {
-            var text = File.ReadAllText(path);
+            // The story folder is the path without the file's own relative name; links must stay inside it.
+            var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
+            var text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
             rows = drive ? ReadDrive(text) : ReadVista(text);
         }
         catch (JsonException e)
         {
-            problems.Add(new LintProblem(file, "", $"not a sheet: {e.Message}"));
+            problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(e.Message, 200)}"));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new LintProblem(file, "", $"cannot be read: {LogText.Excerpt(e is FileRefusedException r ? r.Reason : e.Message, 200)}"));
             return null;
         }
         if (rows == null)

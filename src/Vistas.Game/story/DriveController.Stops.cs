@@ -10,6 +10,9 @@ namespace Vistas.Game.story;
 /// </summary>
 public partial class DriveController
 {
+    /// <summary>The longest text a line may hold; a longer one (a paste gone wrong) is refused before it is laid out.</summary>
+    public const int LongestLine = 2000;
+
     /// <summary>Raised when the story cannot go on, with the message for the player and the log (file, line, why).</summary>
     public event Action<string>? StoryStopped;
 
@@ -32,6 +35,12 @@ public partial class DriveController
         var pending = currentDialog;
         try
         {
+            var index = FindRow(pending);
+            if (index >= 0 && RowAt(index).dialog.Any(text => text?.Length > LongestLine))
+            {
+                Stop(SheetFile(), pending, $"the line is longer than {LongestLine} characters", null);
+                return;
+            }
             ActivateConversation();
         }
         catch (Exception e)
