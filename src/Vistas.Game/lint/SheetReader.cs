@@ -63,6 +63,7 @@ public static class SheetReader
             var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
             var text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
             rows = drive ? ReadDrive(text) : ReadVista(text);
+            if (rows != null) ReportDuplicateKeys(text, rows, file, problems);
         }
         catch (JsonException e)
         {
@@ -80,6 +81,23 @@ public static class SheetReader
             return null;
         }
         return new StorySheet(language, code, drive, file, rows);
+    }
+
+    /// <summary>A key written twice in a row: the reader keeps the last, so what the author sees first is not what plays.</summary>
+    private static void ReportDuplicateKeys(string text, List<SheetRow> rows, string file, List<LintProblem> problems)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        if (!document.RootElement.TryGetProperty("Sheet1", out var sheet) || sheet.ValueKind != JsonValueKind.Array) return;
+        var index = 0;
+        foreach (var row in sheet.EnumerateArray())
+        {
+            if (row.ValueKind == JsonValueKind.Object && index < rows.Count)
+            {
+                var twice = row.EnumerateObject().GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key);
+                foreach (var key in twice) problems.Add(new LintProblem(file, rows[index].Label, $"the key \"{key}\" is written twice in the row; the game reads only the last"));
+            }
+            index++;
+        }
     }
 
     private static List<SheetRow>? ReadDrive(string text) =>

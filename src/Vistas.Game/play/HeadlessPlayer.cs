@@ -114,7 +114,12 @@ public sealed partial class HeadlessPlayer
         var offered = story.Options.Count(o => o.activeInHierarchy);
         var index = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
         _choiceIndex++;
-        if (index < 0 || index >= offered) index = 0;
+        if (index < 0 || index >= offered)
+        {
+            var asked = index;
+            _trace.Event("warning", j => j.WriteString("message", $"answer {asked} was asked for but the choice offers {offered}; answer 0 is taken"));
+            index = 0;
+        }
         TryClick(story.Options[index].GetComponent<Button>()!);
     }
 
