@@ -20,6 +20,7 @@ public sealed partial class HeadlessPlayer
     private readonly TraceWriter _trace;
     private readonly Random? _random;
     private int _choiceIndex;
+    private int? _pendingPick;
     private int _runsDone;
     private bool _inRun;
     private bool _replaying;
@@ -112,15 +113,23 @@ public sealed partial class HeadlessPlayer
     private void Pick(DriveController story)
     {
         var offered = story.Options.Count(o => o.activeInHierarchy);
-        var index = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
-        _choiceIndex++;
-        if (index < 0 || index >= offered)
+        // One decision per choice, kept until the answer can be pressed (answers fade in before they take a press).
+        if (_pendingPick == null)
         {
-            var asked = index;
-            _trace.Event("warning", j => j.WriteString("message", $"answer {asked} was asked for but the choice offers {offered}; answer 0 is taken"));
-            index = 0;
+            var asked = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
+            if (asked < 0 || asked >= offered)
+            {
+                var requested = asked;
+                _trace.Event("warning", j => j.WriteString("message", $"answer {requested} was asked for but the choice offers {offered}; answer 0 is taken"));
+                asked = 0;
+            }
+            _pendingPick = asked;
         }
-        TryClick(story.Options[index].GetComponent<Button>()!);
+        var index = _pendingPick.Value;
+        if (index < 0 || index >= offered) index = 0;
+        if (!TryClick(story.Options[index].GetComponent<Button>()!)) return;
+        _pendingPick = null;
+        _choiceIndex++;
     }
 
     private bool MenuReady()

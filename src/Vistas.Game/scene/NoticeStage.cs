@@ -39,6 +39,8 @@ public static class NoticeStage
         title.rectTransform.Place(SceneKit.Center, new Vector2(1220, 70), new Vector2(0, 32));
         var placeObject = kit.Box(panel, "StoryStopPlace", SceneKit.Center, new Vector2(1220, 60), new Vector2(0, -40));
         var place = kit.Text(placeObject, "", 30, Theme.Paper.WithAlpha(0.85f), TextAlign.MiddleCenter);
+        // A file name and a line code read the same in every language.
+        placeObject.AddComponent<LanguageNeutral>();
         canvas.AddComponent<StoryStopNotice>(n =>
         {
             n.Story = story;

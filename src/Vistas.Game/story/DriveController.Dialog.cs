@@ -135,6 +135,7 @@ public partial class DriveController
         }
         ContinuePanel(0)?.Hide();
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
+        RevealAnswers(Presenting(ShownKind.Answers));
     }
 
     private void ApplyLineBranch(int index, string branch)

@@ -104,6 +104,8 @@ public class LintCheckTests
     [InlineData("sheet over 4 MB", "EN/Drive/D03.json", "", "cannot be read: it is larger than 4 MB")]
     [InlineData("FIFO sheet", "EN/Drive/D03.json", "", "cannot be read: it is not a regular file")]
     [InlineData("link out of the story", "EN/Drive/D03.json", "", "cannot be read: it is a link that leads outside")]
+    [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
+    [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
     public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
     {
         using var story = new FixtureStory();
@@ -224,6 +226,12 @@ public class LintCheckTests
                 break;
             case "vista without narration":
                 story.Change("V0801", r => r with { charid = "non" });
+                break;
+            case "typewriter apostrophe":
+                story.Change("D0401", r => r with { dialog = ["It's late."] });
+                break;
+            case "typewriter quotes":
+                story.ChangeIn("DE", "V03", rows => rows[0] = rows[0] with { dialog = ["Sie sagt \"ja\"."] });
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));
