@@ -28,7 +28,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] [--show CODE] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | startup-parts");
                 return 2;
         }
     }

@@ -22,7 +22,7 @@ public class HostileInputTests : IDisposable
         { "missing target line", 1, "Localization/EN/Drive/D01.json, line D0101: the line it leads to, D0199, is no line" },
         { "empty dialog", 1, "Drive/D01.json, line D0102: the row has no text to show" },
         { "no D01", 1, "Drive/D01.json, line D0101: the story has no sheet D01" },
-        { "null in a row", 1, "Drive/D01.json, line D0102: this line cannot be played" },
+        { "null in a row", 0, "log:row 2 left out" },
         { "target ../", 1, "Drive/D01.json, line D0101: the line it leads to, ../D0201, names no sheet" },
         { "loop D0106 -> D0106", 1, "the story loops: line D0106 was shown 1000 times in one run" },
         { "line over 2,000 characters", 1, "Drive/D01.json, line D0101: the line is longer than 2000 characters" },
@@ -132,7 +132,7 @@ public class HostileInputTests : IDisposable
             case "missing target line": File.WriteAllText(d01, Sheet(Nar("D0101", "Nowhere.", "D0199"))); break;
             case "empty dialog": File.WriteAllText(d01, Sheet(Nar("D0101", "Before."), "{\"dialogid\":\"D0102\",\"charid\":\"mas\",\"dialog\":[],\"branch\":[\"-\"]}")); break;
             case "no D01": File.Delete(d01); break;
-            case "null in a row": File.WriteAllText(d01, Sheet(Nar("D0101", "Before."), "{\"dialogid\":\"D0102\",\"charid\":\"mas\",\"dialog\":[null],\"branch\":[\"-\"]}")); break;
+            case "null in a row": File.WriteAllText(d01, Sheet(Nar("D0101", "Before."), "{\"dialogid\":\"D0102\",\"charid\":null,\"dialog\":[null],\"branch\":null}", Nar("D0103", "After.", "NOCR"))); break;
             case "target ../": File.WriteAllText(d01, Sheet(Nar("D0101", "Up and out.", "../D0201"))); break;
             case "loop D0106 -> D0106": File.WriteAllText(d01, Sheet(Nar("D0101", "Round."), Nar("D0106", "And round.", "D0106"))); break;
             case "line over 2,000 characters": File.WriteAllText(d01, Sheet(Nar("D0101", new string('a', 2001)))); break;

@@ -56,30 +56,33 @@ public static class SheetReader
     public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
     {
         var code = Path.GetFileNameWithoutExtension(path);
-        List<SheetRow>? rows;
+        string text;
         try
         {
             // The story folder is the path without the file's own relative name; links must stay inside it.
             var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
-            var text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
-            rows = drive ? ReadDrive(text) : ReadVista(text);
-            if (rows != null) ReportDuplicateKeys(text, rows, file, problems);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(e.Message, 200)}"));
-            return null;
+            text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(new LintProblem(file, "", $"cannot be read: {LogText.Excerpt(e is FileRefusedException r ? r.Reason : e.Message, 200)}"));
             return null;
         }
-        if (rows == null)
+        // Row by row, as the game reads it: a row of the wrong types is reported and its other rows are still checked.
+        var read = SheetRows.Read(text, out var problem);
+        if (read == null)
         {
-            problems.Add(new LintProblem(file, "", "not a sheet: no \"Sheet1\" array of rows"));
+            problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(problem, 200)}"));
             return null;
         }
+        var rows = new List<SheetRow>();
+        foreach (var r in read)
+        {
+            var row = new SheetRow(r.Index, r.dialogid, r.charid, r.dialog, r.branch);
+            foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
+            rows.Add(row);
+        }
+        ReportDuplicateKeys(text, rows, file, problems);
         return new StorySheet(language, code, drive, file, rows);
     }
 
@@ -99,14 +102,4 @@ public static class SheetReader
             index++;
         }
     }
-
-    private static List<SheetRow>? ReadDrive(string text) =>
-        JsonSerializer.Deserialize<DriveCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
-
-    private static List<SheetRow>? ReadVista(string text) =>
-        JsonSerializer.Deserialize<VistaCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
 }

@@ -46,8 +46,7 @@ public partial class DriveController
         catch (Exception e)
         {
             // The story's own data broke the player: the run ends here rather than the game.
-            var nullRow = (isDrive ? ListClassDrive.IndexOf(null!) : ListClassVista.IndexOf(null!)) is var i and >= 0 ? $"row {i + 1} of the sheet is null" : null;
-            Stop(SheetFile(), pending, nullRow ?? $"this line cannot be played ({LogText.Excerpt(e.Message)})", e.ToString());
+            Stop(SheetFile(), pending, $"this line cannot be played ({LogText.Excerpt(e.Message)})", e.ToString());
             return;
         }
         // A line presented, the story moved on, or answers offered: it goes on.
