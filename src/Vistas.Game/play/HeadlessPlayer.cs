@@ -82,6 +82,9 @@ public sealed partial class HeadlessPlayer
         if (!_inRun && !_replaying && MenuReady())
         {
             if (_runsDone < _options.Runs) TryClick(menus.Play);
+            // The menu shows its gallery button only once a vista has been reached.
+            else if (_options.GalleryCode != null && !_galleryDone && !menus.Gallery.gameObject.activeInHierarchy)
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}: no vista has been reached yet");
             else if (_options.GalleryCode != null && !_galleryDone) TryClick(menus.Gallery);
             return;
         }
