@@ -79,7 +79,9 @@ public static class SheetReader
         foreach (var r in read)
         {
             var row = new SheetRow(r.Index, r.dialogid, r.charid, r.dialog, r.branch);
-            foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
+            // Something that is not a row at all is reported by the row checks, field by field, as before.
+            if (r.IsRow)
+                foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
             rows.Add(row);
         }
         ReportDuplicateKeys(text, rows, file, problems);

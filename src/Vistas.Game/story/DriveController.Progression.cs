@@ -11,6 +11,9 @@ public partial class DriveController
     private const int FewestVistasForEnding = 5;
     private const int MostVistasForEnding = 8;
 
+    /// <summary>Seconds from the press that ends a gallery replay to the gallery, just after the 0.2 s curtain has closed.</summary>
+    private const float ReplayEndSwap = 0.21f;
+
     public void ContinueConversation()
     {
         var part = currentDialog.Length >= 3 ? currentDialog[..3] : currentDialog;
@@ -18,7 +21,9 @@ public partial class DriveController
         {
             if (isGallery)
             {
-                EndGalleryReplay();
+                // Back to the gallery behind the curtain, as the replay came in: closed in 0.2 s, then the swap.
+                PrepareSwitchCanvas("fromGallery");
+                Scene.Timers.Delay(ReplayEndSwap, EndGalleryReplay);
                 return;
             }
             currentSheetID = part;

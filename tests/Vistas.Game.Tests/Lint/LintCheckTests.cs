@@ -106,7 +106,7 @@ public class LintCheckTests
     [InlineData("link out of the story", "EN/Drive/D03.json", "", "cannot be read: it is a link that leads outside")]
     [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
     [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
-    [InlineData("null row", "EN/Drive/D04.json", "2", "the row is null, not a row; the game leaves the row out")]
+    [InlineData("null row", "EN/Drive/D04.json", "2", "row has no \"dialogid\" string")]
     [InlineData("number for a text", "EN/Drive/D04.json", "2", "\"dialogid\" is a number, not a text; the game leaves the row out")]
     [InlineData("no dialog array", "EN/Drive/D04.json", "D0402", "row has no \"dialog\" text")]
     [InlineData("no branch array", "EN/Drive/D04.json", "D0402", "row has no \"branch\" array")]
