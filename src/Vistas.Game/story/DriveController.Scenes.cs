@@ -203,7 +203,7 @@ public partial class DriveController
         var epoch = _runEpoch;
         Scene.Timers.Delay(seconds, () =>
         {
-            if (epoch == _runEpoch) ActivateConversation();
+            if (epoch == _runEpoch) ActivateOrStop();
         });
     }
 }
