@@ -94,12 +94,12 @@ public sealed partial class HeadlessPlayer
             TryClick(button);
             return;
         }
-        foreach (var option in story.Options)
+        if (story.Phase == StoryPhase.Choosing)
         {
-            if (!option.activeInHierarchy) continue;
             Pick(story);
             return;
         }
+        if (story.Phase != StoryPhase.WaitingForContinue) return;
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;

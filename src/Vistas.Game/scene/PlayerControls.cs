@@ -39,23 +39,24 @@ public sealed class PlayerControls : Component, IUpdatable
     private void GoOn()
     {
         var story = DriveController.instance;
-        if (story != null && SkipTyping(story)) return;
+        var phase = story?.Phase ?? StoryPhase.Idle;
+        if (phase == StoryPhase.Typing && SkipTyping(story!)) return;
         if (_focus != null && Pressable(_focus))
         {
             _focus.Press();
             return;
         }
-        if (story != null)
+        if (phase == StoryPhase.WaitingForContinue)
         {
-            foreach (var go in story.ContinueButton)
+            foreach (var go in story!.ContinueButton)
             {
                 if (!Pressable(go)) continue;
                 go.Press();
                 return;
             }
-            // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
-            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy) return;
         }
+        // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
+        if (phase != StoryPhase.Idle) return;
         Cycle(1);
     }
 

@@ -70,6 +70,7 @@ public partial class DriveController
         Scene.Timers.Delay(LineTypingDelay, () =>
         {
             box.Show();
+            SetPhase(StoryPhase.Typing);
             typewriter?.ShowText(line);
             LineTyped?.Invoke(code, speaker, line);
         });
@@ -95,6 +96,7 @@ public partial class DriveController
         if (text != null) text.Content = "";
         dialogText?.Show();
         currentDialog = parts[1];
+        SetPhase(StoryPhase.Typing);
         AnswerPicked?.Invoke(index, parts[1]);
         Scene.Timers.Delay(AnswerTypingDelay, () =>
         {
@@ -106,10 +108,18 @@ public partial class DriveController
 
     public void ActivateContinueButton(float delay)
     {
-        var panel = ContinuePanel(isDrive ? 0 : 1);
+        var index = isDrive ? 0 : 1;
+        var panel = ContinuePanel(index);
         if (panel == null) return;
         panel.Hide();
-        Scene.Timers.Delay(delay, panel.Show);
+        Scene.Timers.Delay(delay, () => ShowContinuePanel(index));
+    }
+
+    /// <summary>Shows a continue panel; the story now waits for a press unless it has already moved on to something else.</summary>
+    private void ShowContinuePanel(int index)
+    {
+        ContinuePanel(index)?.Show();
+        if (Phase is StoryPhase.Typing or StoryPhase.Transition) SetPhase(StoryPhase.WaitingForContinue);
     }
 
     private void OfferAnswers(Row row)
@@ -132,6 +142,7 @@ public partial class DriveController
             offered.Add(label.Content);
         }
         ContinuePanel(0)?.Hide();
+        SetPhase(StoryPhase.Choosing);
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
     }
 

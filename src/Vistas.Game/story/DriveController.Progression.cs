@@ -107,6 +107,7 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
+        SetPhase(code == "ACR" ? StoryPhase.Credits : StoryPhase.Transition);
         if (code == "ACR")
         {
             PrepareSwitchCanvas("fromDrive");

@@ -42,6 +42,7 @@ public partial class DriveController
 
     public void IntroDrive()
     {
+        SetPhase(StoryPhase.Transition);
         DisableCharDialog();
         DisableOption();
         DisableContinueButton();
@@ -82,6 +83,7 @@ public partial class DriveController
 
     public void IntroVista()
     {
+        SetPhase(StoryPhase.Transition);
         buttonHome?.Hide();
         DisableCharDialog();
         DisableOption();
