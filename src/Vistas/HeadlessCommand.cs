@@ -16,6 +16,7 @@ public static class HeadlessCommand
         var choices = new List<int>();
         int? seed = null;
         var runs = 1;
+        bool skip = false, auto = false;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"{args[i]} needs a value");
@@ -36,6 +37,8 @@ public static class HeadlessCommand
                 case "--runs": runs = int.TryParse(Value(), out var r) && r > 0 ? r : throw new UsageException("--runs takes a number above 0"); break;
                 case "--gallery": gallery = Value(); break;
                 case "--trace": tracePath = Value(); break;
+                case "--skip": skip = true; break;
+                case "--auto": auto = true; break;
                 default: throw new UsageException($"unknown option {args[i]}");
             }
         }
@@ -65,6 +68,8 @@ public static class HeadlessCommand
             Seed = seed,
             Runs = runs,
             GalleryCode = gallery,
+            Skip = skip,
+            Auto = auto,
         }, output ?? Console.Out);
         var started = DateTime.UtcNow;
         var code = player.Run();

@@ -63,6 +63,8 @@ public sealed partial class HeadlessPlayer
             _trace.Event("ending", j => j.WriteString("sheet", sheet));
         };
         _game.Story.Credits.RollStarted += () => _trace.Event("credits");
+        _game.Reader.SkipControl.Changed += on => _trace.Event("skip", j => j.WriteBoolean("on", on));
+        _game.Reader.AutoForward.Changed += on => _trace.Event("auto", j => j.WriteBoolean("on", on));
         _game.Save.Saved += value => _trace.Event("save", j => j.WriteString("value", value));
         _game.Menus.CanvasGallery.AddComponent<ShownSignal>(s => s.Shown = () =>
         {

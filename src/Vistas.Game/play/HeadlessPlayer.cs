@@ -34,6 +34,8 @@ public sealed partial class HeadlessPlayer
         _host = new HeadlessHost(game.Scene);
         _trace = new TraceWriter(trace, () => game.Scene.Clock.UnscaledTime);
         _random = options.Seed is { } seed ? new Random(seed) : null;
+        game.Reader.SkipControl.HoldAlways = options.Skip;
+        game.Reader.AutoForward.AlwaysOn = options.Auto;
         Subscribe();
     }
 
@@ -100,6 +102,8 @@ public sealed partial class HeadlessPlayer
             return;
         }
         if (story.Phase != StoryPhase.WaitingForContinue) return;
+        // Skipping and auto-forward press continue themselves; the player reads on only where they do not.
+        if (_options.Auto || _game.Reader.SkipControl.Active) return;
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;

@@ -16,6 +16,12 @@ public sealed class HeadlessPlayerOptions
     /// <summary>After the runs, open the gallery and replay this vista.</summary>
     public string? GalleryCode { get; init; }
 
+    /// <summary>Hold skip throughout, as a player who never lets go of Ctrl.</summary>
+    public bool Skip { get; init; }
+
+    /// <summary>Auto-forward on throughout: the player never presses continue itself.</summary>
+    public bool Auto { get; init; }
+
     /// <summary>Game seconds without progress after which the run is reported stuck.</summary>
     public double StallLimit { get; init; } = 600;
 }

@@ -22,6 +22,7 @@ public sealed class GameScene
     public MenuStage Menus { get; private set; } = null!;
     public FrontStage Front { get; private set; } = null!;
     public SoundStage Sound { get; private set; } = null!;
+    public ReaderStage Reader { get; private set; } = null!;
     public Database Database { get; private set; } = null!;
     public MenuController Menu { get; private set; } = null!;
     public SaveData Save { get; private set; } = null!;
@@ -119,6 +120,8 @@ public sealed class GameScene
             r.ResetButton = m.ResetConfirm;
         });
         controllers.AddComponent<PlayerControls>();
+        game.Reader = new ReaderStage(kit);
+        game.Reader.Build(game, options);
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;

@@ -1,0 +1,111 @@
+using System.Numerics;
+using Vistas.Engine.Audio;
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+using Vistas.Game.audio;
+using Vistas.Game.presentation;
+using Vistas.Game.reader;
+using Vistas.Game.story;
+
+namespace Vistas.Game.scene;
+
+/// <summary>
+/// The reader's comforts over the story: the Skip, Auto and History buttons on the drive and vista screens, the
+/// indicators that show while skipping or auto-forwarding, and the components that run them.
+/// </summary>
+public sealed partial class ReaderStage(SceneKit kit)
+{
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 ButtonSize = new(210, 80);
+
+    public SceneObject Root { get; private set; } = null!;
+    public SceneObject Bar { get; private set; } = null!;
+    public Button Skip { get; private set; } = null!;
+    public Button Auto { get; private set; } = null!;
+    public SceneObject SkipIndicator { get; private set; } = null!;
+    public SceneObject AutoIndicator { get; private set; } = null!;
+    public ReadLines ReadLines { get; private set; } = null!;
+    public ReaderSettingsFile SettingsFile { get; private set; } = null!;
+    public ReaderSettings Settings => SettingsFile.Settings;
+    public StoryLog Log { get; private set; } = null!;
+    public SkipControl SkipControl { get; private set; } = null!;
+    public AutoForward AutoForward { get; private set; } = null!;
+
+    public void Build(GameScene game, GameSceneOptions options)
+    {
+        ReadLines = new ReadLines(options.DataFolder);
+        SettingsFile = ReaderSettingsFile.Load(Path.Combine(options.Assets.RootFolder, "settings.json"), options.UserSettingsFile);
+        Root = kit.Canvas("Reader", 5);
+        Bar = kit.Box(Root, "ReaderBar", TopLeft, new Vector2(700, 100), new Vector2(30, -30), TopLeft);
+        Skip = BarButton("Skip", 0, "reader_skip", "Skip");
+        Auto = BarButton("Auto", 1, "reader_auto", "Auto");
+        Bar.Hide();
+        SkipIndicator = Indicator("SkipIndicator", "reader_skipping", "Skipping »", 0);
+        AutoIndicator = Indicator("AutoIndicator", "reader_auto_on", "Auto »", -70);
+
+        var story = game.Drive;
+        var halts = new[] { story.canvasHome, game.Front.Exit };
+        var components = kit.Scene.CreateObject("ReaderComforts", Root);
+        components.AddComponent<ClosesWithScene>(c => c.Owned.AddRange([ReadLines, SettingsFile]));
+        Log = components.AddComponent<StoryLog>(l =>
+        {
+            l.Read = ReadLines;
+            l.Story = story;
+        });
+        SkipControl = components.AddComponent<SkipControl>(s =>
+        {
+            s.Story = story;
+            s.Log = Log;
+            s.Settings = Settings;
+            s.Indicator = SkipIndicator;
+            s.Halts.AddRange(halts);
+        });
+        AutoForward = components.AddComponent<AutoForward>(a =>
+        {
+            a.Story = story;
+            a.Log = Log;
+            a.Settings = Settings;
+            a.Indicator = AutoIndicator;
+            a.ToggleButton = Auto;
+            a.Holds.AddRange(halts);
+        });
+        Skip.onClick.AddListener(SkipControl.Toggle);
+        components.AddComponent<ReaderBar>(b =>
+        {
+            b.Story = story;
+            b.Bar = Bar;
+        });
+        game.Save.Erased += ReadLines.Clear;
+        PutMusicOnItsBus(game.Sound);
+        ReaderSettingsApplier.Apply(Settings, kit.Scene);
+        foreach (var shown in new[] { Bar, SkipIndicator, AutoIndicator })
+            shown.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => menus.MenuController.instance?.SetupLocalizeMenu()));
+    }
+
+    private Button BarButton(string name, int slot, string labelId, string english)
+    {
+        var button = kit.Button(Bar, name, TopLeft, ButtonSize, new Vector2(ButtonSize.X / 2 + slot * (ButtonSize.X + 16), -ButtonSize.Y / 2), labelId, english);
+        button.gameObject.GetComponentInChildren<Text>()!.FontSize = Theme.Small;
+        return button;
+    }
+
+    private SceneObject Indicator(string name, string labelId, string english, float y)
+    {
+        var badge = kit.Box(Root, name, new Vector2(1, 1), new Vector2(300, 60), new Vector2(-200, -150 + y));
+        kit.Picture(badge, null, Theme.Dusk).CornerRadius = 30;
+        kit.Label(badge, labelId, english, Theme.Small, Theme.Accent, font: "bold");
+        badge.Hide();
+        return badge;
+    }
+
+    /// <summary>The music loopers and the ending themes play through the music volume; everything else is an effect.</summary>
+    private static void PutMusicOnItsBus(SoundStage sound)
+    {
+        foreach (var source in sound.Music.musicSources) source.Voice.Bus = AudioBus.Music;
+        sound.EndingTrue.Voice.Bus = AudioBus.Music;
+        sound.EndingNormal.Voice.Bus = AudioBus.Music;
+        foreach (var looper in sound.Root.GetComponentsInChildren<InfiniteLoopMusic>(includeInactive: true))
+            foreach (var source in looper.gameObject.GetComponentsInChildren<AudioSource>(includeInactive: true))
+                source.Voice.Bus = AudioBus.Music;
+    }
+}
