@@ -17,6 +17,8 @@ public static class Program
                 return 0;
             case "draw":
                 return DrawBench.Run(args[1..]);
+            case "jp-breaks":
+                return JapaneseBreakBench.Run(args[1..]);
             case "sheets":
                 SheetBench.Run(args[1..]);
                 return 0;
@@ -24,7 +26,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | sheets [LANG...] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] (needs DISPLAY) | sheets [LANG...] | startup-parts");
                 return 2;
         }
     }

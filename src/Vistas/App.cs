@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Game.lint;
@@ -19,6 +20,8 @@ public static class App
                vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
                vistas showcase [--frames N]
                                            open the engine showcase window
+               vistas --version            print the game's version
+               vistas --help               print this help
         """;
 
     public static int Run(string[] args)
@@ -33,7 +36,8 @@ public static class App
                 "play" => GameWindow.Run(args[1..]),
                 "lint" => RunLint(args[1..]),
                 "showcase" => RunShowcase(args[1..]),
-                "--help" or "-h" or "help" => PrintUsage(0),
+                "--help" or "-h" or "help" => PrintHelp(),
+                "--version" or "-V" => PrintVersion(),
                 // Window options with no command: `vistas --frames 1`.
                 _ when command.StartsWith("--", StringComparison.Ordinal) => GameWindow.Run(args),
                 _ => PrintUsage(2),
@@ -51,6 +55,31 @@ public static class App
             Console.Error.WriteLine($"vistas: {e.Message} (details in the log)");
             return 1;
         }
+    }
+
+    /// <summary>The version the build was stamped with (the release script sets it).</summary>
+    public static string Version =>
+        typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    private static int PrintVersion()
+    {
+        Console.WriteLine($"Vistas {Version}");
+        return 0;
+    }
+
+    private static int PrintHelp()
+    {
+        Console.WriteLine($"Vistas {Version}: a long day's drive to the coast.");
+        Console.WriteLine();
+        Console.WriteLine(Usage);
+        Console.WriteLine($"""
+            Where things are kept
+              progress and its backup  {AppPaths.DataFolder()}
+              the log                  {Path.Combine(AppPaths.DataFolder(), "vistas.log")}
+              your settings            {Path.Combine(AppPaths.ConfigFolder(), "settings.json")}
+              shipped defaults         {Path.Combine(AppPaths.Assets, "settings.json")}
+            """);
+        return 0;
     }
 
     private static int PrintUsage(int code)

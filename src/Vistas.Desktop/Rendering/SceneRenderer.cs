@@ -189,7 +189,7 @@ public sealed class SceneRenderer : IDisposable
         if (text.Content.Length == 0 || text.VisibleCharacters == 0) return;
         var (min, max) = obj.Rect.LocalRect;
         var width = max.X - min.X;
-        var lines = _layouts.Lines(text, width, _fonts);
+        var (lines, drawn) = _layouts.Lines(text, width, _fonts);
         var lineHeight = text.FontSize * text.LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - text.FontSize);
         var height = max.Y - min.Y;
@@ -228,10 +228,10 @@ public sealed class SceneRenderer : IDisposable
                 {
                     var angle = k * MathF.PI / 4;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
-                    DrawRun(face, text.Content, line.Start, count, origin + offset, pixelSize, outline);
+                    DrawRun(face, drawn, line.Start, count, origin + offset, pixelSize, outline);
                 }
             }
-            DrawRun(face, text.Content, line.Start, count, origin, pixelSize, color);
+            DrawRun(face, drawn, line.Start, count, origin, pixelSize, color);
         }
     }
 

@@ -27,17 +27,24 @@ public sealed partial class CloudStore
 
     /// <summary>
     /// Runs under the data folder's lock with what another process may have written meanwhile. This process's own
-    /// unsaved writes get versions above everything on disk here, so between processes the later save is the later write.
+    /// unsaved writes get versions above everything on disk here, so between processes the later save is the later write;
+    /// a key with a merge keeps what the other process wrote as well.
     /// </summary>
     private StoreDocument MergeForDisk(StoreDocument? disk)
     {
         var next = _doc.Clone();
         var mine = _pendingKeys.Where(next.Entries.ContainsKey).ToDictionary(k => k, k => next.Entries[k], StringComparer.Ordinal);
         var seenOnDisk = disk?.HighestVersion ?? 0;
-        if (disk != null) next.MergeFrom(disk);
+        if (disk != null) next.MergeFrom(disk, _merges);
         var top = Math.Max(_clock, next.HighestVersion);
         if (_pendingClear && _doc.ClearedThrough <= seenOnDisk) next.ClearThrough(++top);
-        foreach (var (key, entry) in mine) next.Entries[key] = entry.Version > next.ClearedThrough && entry.Version > seenOnDisk ? entry : entry with { Version = ++top };
+        foreach (var (key, entry) in mine)
+        {
+            var written = entry.Version > next.ClearedThrough && entry.Version > seenOnDisk ? entry : entry with { Version = ++top };
+            if (disk != null && disk.Entries.TryGetValue(key, out var theirs) && theirs.Version > next.ClearedThrough)
+                written = StoreDocument.Join(key, written, theirs, _merges);
+            next.Entries[key] = written;
+        }
         return next;
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
     private readonly StoreOptions _options;
     private readonly DeviceCopy _device;
     private readonly HashSet<string> _pendingKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ValueMerge> _merges = new(StringComparer.Ordinal);
     private StoreDocument _doc = new();
     private long _clock;
     private bool _pendingClear;
@@ -48,6 +49,18 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         else Queue(() => InitializeComplete?.Invoke());
     }
 
+    /// <summary>
+    /// Makes two different writes of <paramref name="key"/> meet as the join <paramref name="merge"/> makes of them, in
+    /// every copy: the device file and another process's write to it, the cloud copy and its conflict copies.
+    /// </summary>
+    public void MergeValues(string key, ValueMerge merge)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_initialized) throw new InvalidOperationException($"{nameof(MergeValues)} must be called before {nameof(Initialize)}");
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        _merges[key] = merge ?? throw new ArgumentNullException(nameof(merge));
+    }
+
     /// <summary>A binding of the string value under <paramref name="key"/>; any number of bindings of one key share its value.</summary>
     public StoreString BindString(string key, ConflictRule rule, string defaultValue)
     {
@@ -55,6 +68,16 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
         return new StoreString(this, key, rule, defaultValue);
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/> in the device copy's backup generation, or null: for a caller that cannot
+    /// use the current value. A value erased since the backup was written is not offered.
+    /// </summary>
+    public string? BackupValue(string key)
+    {
+        RequireInitialized(nameof(BackupValue));
+        return _device.ReadBackup() is { } backup && backup.Entries.TryGetValue(key, out var e) && e.Version > _doc.ClearedThrough ? e.Value : null;
     }
 
     /// <summary>Persists the device copy, then uploads when a cloud folder is in use. A failed write keeps everything in memory for the next try.</summary>

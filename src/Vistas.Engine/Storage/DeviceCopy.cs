@@ -47,6 +47,20 @@ internal sealed class DeviceCopy(StoreOptions options)
         }
     }
 
+    /// <summary>The backup generation as it stands, read without the lock (files are only ever renamed into place); null when it is missing or unreadable.</summary>
+    public StoreDocument? ReadBackup()
+    {
+        try
+        {
+            return _fs.ReadAllBytes(BackupPath) is { } bytes ? StoreFileFormat.TryRead(bytes, out _) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"store: cannot read {BackupPath}: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>
     /// Under the lock: reads the file on disk, lets <paramref name="build"/> merge it into the document to write, and writes
     /// that atomically, keeping the old file as the backup. Throws when the write fails; the old file then stays as it was.

@@ -9,6 +9,10 @@ namespace Vistas.Game.scene;
 /// <summary>What draws over everything: the shared curtain, the splash, the first-start language panel and the exit prompt.</summary>
 public sealed class FrontStage(SceneKit kit)
 {
+    /// <summary>Seconds the curtain stays fully opaque once told to uncover, then the seconds it takes to lift.</summary>
+    public const float CurtainHold = 1.2f;
+    public const float CurtainLift = 1f;
+
     public Image Curtain { get; private set; } = null!;
     public SceneObject Splash { get; private set; } = null!;
     public SceneObject Language { get; private set; } = null!;
@@ -24,8 +28,10 @@ public sealed class FrontStage(SceneKit kit)
         Curtain = kit.Picture(curtainObject, "curtain", new Color(1, 1, 1, 1), catchesInput: true);
         if (Curtain.sprite == null) Curtain.color = new Color(0.02f, 0.03f, 0.06f);
         var curtainTweens = curtainObject.AddComponent<TweenSet>();
-        var uncover = curtainTweens.Add(AuthoredTween.FadeGraphic("out", Curtain, 1f, 0f, 1f));
+        var uncover = curtainTweens.Add(AuthoredTween.FadeGraphic("out", Curtain, 1f, 0f, CurtainLift));
         uncover.Ease = Ease.InOutSine;
+        // The story swaps its canvases up to 1.02 s after the curtain is closed: it stays opaque past that.
+        uncover.Delay = CurtainHold;
         uncover.OnComplete.Bind(curtainObject.Hide);
 
         var front = kit.Canvas("Front", 11);

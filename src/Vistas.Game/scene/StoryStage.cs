@@ -65,6 +65,7 @@ public sealed partial class StoryStage
             c.trueEndColor = Theme.CreditTrue;
             c.scenery = vistaScene.Scenery;
         });
+        controllerObject.AddComponent<ContinueCue>(c => c.Story = Controller);
         home.GetComponent<Button>()!.onClick.Bind(() => homePanel.Show());
     }
 
@@ -79,7 +80,6 @@ public sealed partial class StoryStage
         textObject.Rect.Stretch(90, 40, 90, 44);
         var text = _kit.Text(textObject, "", Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
         text.LineSpacing = 1.45f;
-        textObject.AddComponent<ContinueCue>(c => c.IsNarration = true);
         return text;
     }
 
@@ -107,7 +107,7 @@ public sealed partial class StoryStage
         var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
         text.LineSpacing = 1.45f;
         var typewriter = dialog.AddComponent<Typewriter>();
-        dialog.AddComponent<ContinueCue>();
+        dialog.AddComponent<TypingSound>();
         // A click on a line still typing shows it whole.
         var skip = box.AddComponent<Button>(b =>
         {

@@ -67,12 +67,13 @@ public partial class DriveController
         var line = Clean(row.dialog[0]);
         var code = row.dialogid;
         var speaker = row.charid;
+        var presentation = Presenting(ShownKind.Line);
         Scene.Timers.Delay(LineTypingDelay, () =>
         {
             box.Show();
             SetPhase(StoryPhase.Typing);
-            typewriter?.ShowText(line);
             LineTyped?.Invoke(code, speaker, line);
+            TypePresented(presentation, typewriter, line);
         });
         ApplyLineBranch(index, branch);
     }
@@ -98,11 +99,12 @@ public partial class DriveController
         currentDialog = parts[1];
         SetPhase(StoryPhase.Typing);
         AnswerPicked?.Invoke(index, parts[1]);
+        var presentation = Presenting(ShownKind.Answer);
         Scene.Timers.Delay(AnswerTypingDelay, () =>
         {
             if (box == null) return;
             box.Show();
-            dialogText?.GetComponent<Typewriter>()?.ShowText(Clean(label.Content));
+            TypePresented(presentation, dialogText?.GetComponent<Typewriter>(), Clean(label.Content));
         });
     }
 

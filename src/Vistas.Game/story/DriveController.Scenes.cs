@@ -58,7 +58,12 @@ public partial class DriveController
         {
             var timers = Scene.Timers;
             timers.Delay(BackFromVistaSwap, () => CanvasDrive?.Show());
-            timers.Delay(BackFromVistaSwap, () => CanvasVista?.Hide());
+            timers.Delay(BackFromVistaSwap, () =>
+            {
+                CanvasVista?.Hide();
+                // The vista's last line leaves with it, behind the curtain: the next vista opens on its own text.
+                ClearNarration(1);
+            });
             timers.Delay(BackFromVistaSwap, () => tweencar?.DOPlayBackwardsById("vista"));
             timers.Delay(BackFromVistaSwap, () => tweenmas?.DOPlayBackwardsById("vista"));
             timers.Delay(BackFromVistaSwap, () => tweennon?.DOPlayBackwardsById("vista"));
@@ -119,6 +124,8 @@ public partial class DriveController
         Scene.Timers.Delay(swap, () =>
         {
             CanvasDrive?.Hide();
+            // Likewise the road's last line: the drive comes back without it.
+            ClearNarration(0);
             CanvasVista?.Show();
         });
         PresentAfter(line);

@@ -80,6 +80,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         Initialize();
         defaultpos = new Vector3(1894, -993, 0);
         GetAnimModilue();
+        WatchTypewriters();
     }
 
     protected override void OnEnable()
@@ -138,15 +139,20 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
 
     public void DisableNarration()
     {
-        foreach (var text in Narration)
-        {
-            var panel = text.gameObject.Parent;
-            if (panel == null) continue;
-            panel.Hide();
-            var group = panel.GetComponent<CanvasGroup>();
-            if (group != null) group.Alpha = 1f;
-            text.Content = "";
-        }
+        for (var slot = 0; slot < Narration.Length; slot++) ClearNarration(slot);
+    }
+
+    /// <summary>Puts the narration panel of the drive (0) or vista (1) scene back to hidden, opaque and empty.</summary>
+    private void ClearNarration(int slot)
+    {
+        if (slot >= Narration.Length) return;
+        var text = Narration[slot];
+        var panel = text.gameObject.Parent;
+        if (panel == null) return;
+        panel.Hide();
+        var group = panel.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 1f;
+        text.Content = "";
     }
 
     public void DisableCharDialog()
@@ -173,6 +179,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
     {
         GameStarted?.Invoke(isGallery);
         DisableNarration();
+        // An ending picture belongs to the run that reached it; a new run or replay starts without one.
+        SetEndingPicture(null);
         Initialize();
         CheckCanvas();
         ContinueConversation();

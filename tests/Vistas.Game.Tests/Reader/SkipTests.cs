@@ -60,7 +60,8 @@ public class SkipTests
     public void With_skip_unread_on_the_unread_vista_is_skipped_too()
     {
         var (_, second) = TwoRuns(skipUnread: true);
-        Assert.InRange(Gap(second, "V0201", "V0202"), 1, 6);
+        // Line to line, the next one's own arrival included: a handful of frames.
+        Assert.InRange(Gap(second, "V0201", "V0202"), 1, 10);
     }
 
     [Fact]
