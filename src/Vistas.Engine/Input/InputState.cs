@@ -41,6 +41,9 @@ public sealed class InputState
 
     public void Press(Key key) => _pressed[(int)key] = true;
 
+    /// <summary>Marks a press as handled: whatever reads the input later in this frame no longer sees it.</summary>
+    public void Consume(Key key) => _pressed[(int)key] = false;
+
     /// <summary>True when the key went down during this frame.</summary>
     public bool WasPressed(Key key) => _pressed[(int)key];
 

@@ -36,7 +36,7 @@ public sealed partial class ReaderStage(SceneKit kit)
         ReadLines = new ReadLines(options.DataFolder);
         SettingsFile = ReaderSettingsFile.Load(Path.Combine(options.Assets.RootFolder, "settings.json"), options.UserSettingsFile);
         Root = kit.Canvas("Reader", 5);
-        Bar = kit.Box(Root, "ReaderBar", TopLeft, new Vector2(700, 100), new Vector2(30, -30), TopLeft);
+        Bar = kit.Box(Root, "ReaderBar", TopLeft, new Vector2(3 * ButtonSize.X + 32, ButtonSize.Y), new Vector2(30, -30), TopLeft);
         Skip = BarButton("Skip", 0, "reader_skip", "Skip");
         Auto = BarButton("Auto", 1, "reader_auto", "Auto");
         Bar.Hide();
@@ -70,6 +70,9 @@ public sealed partial class ReaderStage(SceneKit kit)
             a.Holds.AddRange(halts);
         });
         Skip.onClick.AddListener(SkipControl.Toggle);
+        BuildHistory(components, game);
+        SkipControl.Halts.Add(HistoryScreen);
+        AutoForward.Holds.Add(HistoryScreen);
         components.AddComponent<ReaderBar>(b =>
         {
             b.Story = story;
@@ -78,14 +81,14 @@ public sealed partial class ReaderStage(SceneKit kit)
         game.Save.Erased += ReadLines.Clear;
         PutMusicOnItsBus(game.Sound);
         ReaderSettingsApplier.Apply(Settings, kit.Scene);
-        foreach (var shown in new[] { Bar, SkipIndicator, AutoIndicator })
+        foreach (var shown in new[] { Bar, SkipIndicator, AutoIndicator, HistoryScreen })
             shown.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => menus.MenuController.instance?.SetupLocalizeMenu()));
     }
 
     private Button BarButton(string name, int slot, string labelId, string english)
     {
         var button = kit.Button(Bar, name, TopLeft, ButtonSize, new Vector2(ButtonSize.X / 2 + slot * (ButtonSize.X + 16), -ButtonSize.Y / 2), labelId, english);
-        button.gameObject.GetComponentInChildren<Text>()!.FontSize = Theme.Small;
+        button.gameObject.GetComponentInChildren<Text>(true)!.FontSize = Theme.Small;
         return button;
     }
 
