@@ -42,30 +42,7 @@ public sealed class SkipControl : Component, IUpdatable
     /// <summary>Raised when skipping starts (true) or stops (false).</summary>
     public event Action<bool>? Changed;
 
-    private bool _heldWaitsForReadLine;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        Log.LineShown += (_, wasRead) =>
-        {
-            if (wasRead || Settings.SkipUnread)
-            {
-                _heldWaitsForReadLine = false;
-                return;
-            }
-            if (!Active) return;
-            Toggled = false;
-            _heldWaitsForReadLine = true;
-            SetActive(false);
-        };
-    }
-
-    public void Toggle()
-    {
-        Toggled = !Toggled;
-        if (Toggled) _heldWaitsForReadLine = false;
-    }
+    public void Toggle() => Toggled = !Toggled;
 
     public void Update()
     {
@@ -74,11 +51,13 @@ public sealed class SkipControl : Component, IUpdatable
         var held = HoldAlways || input.IsDown(Key.Ctrl);
         var phase = Story.Phase;
         var halted = phase is StoryPhase.Idle or StoryPhase.Choosing or StoryPhase.Credits || AnyShowing(Halts);
-        if (halted) Toggled = false;
-        SetActive(!halted && (Toggled || (held && !_heldWaitsForReadLine)));
+        // The last line shown was new to the player: skipping waits until a line they have read comes up again.
+        var unread = !Log.LastLineWasRead && !Settings.SkipUnread;
+        if (halted || unread) Toggled = false;
+        SetActive(!halted && !unread && (Toggled || held));
         if (!Active) return;
         if (phase == StoryPhase.Typing) ShowWhole();
-        else if (phase == StoryPhase.WaitingForContinue && (Log.LastLineWasRead || Settings.SkipUnread)) PressContinue();
+        else if (phase == StoryPhase.WaitingForContinue) PressContinue();
     }
 
     /// <summary>Whether any of the panels shows.</summary>

@@ -33,7 +33,12 @@ public sealed class StoryLog : Component
     protected override void Awake()
     {
         base.Awake();
-        Story.GameStarted += _ => _history.Clear();
+        Story.GameStarted += _ =>
+        {
+            _history.Clear();
+            // Nothing is on screen yet: the opening scene may be skipped.
+            LastLineWasRead = true;
+        };
         Story.NarrationShown += (code, text) => Shown(code, "NAR", text);
         Story.LineTyped += Shown;
         Story.AnswerPicked += (index, _) =>

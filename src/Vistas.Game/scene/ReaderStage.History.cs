@@ -8,7 +8,8 @@ namespace Vistas.Game.scene;
 public sealed partial class ReaderStage
 {
     private const int HistoryRows = 7;
-    private const float HistoryRowHeight = 96f;
+    private const float HistoryRowHeight = 92f;
+    private const float HistoryText = 31f;
 
     public SceneObject HistoryScreen { get; private set; } = null!;
     public Button HistoryButton { get; private set; } = null!;
@@ -18,25 +19,25 @@ public sealed partial class ReaderStage
     {
         HistoryButton = BarButton("History", 2, "reader_history", "History");
         HistoryScreen = kit.Layer(Root, "HistoryScreen");
-        kit.Picture(HistoryScreen, null, new Color(0, 0, 0, 0.6f), catchesInput: true);
+        kit.Picture(HistoryScreen, null, new Color(0, 0, 0, 0.7f), catchesInput: true);
         var card = kit.Box(HistoryScreen, "Card", SceneKit.Center, new Vector2(1640, 980), Vector2.Zero);
-        kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48), catchesInput: true);
+        kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48), catchesInput: true);
         var title = kit.Label(card, "reader_history_title", "History", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(1400, 80), new Vector2(0, -60));
         var rows = new List<(Text, Text)>();
         for (var i = 0; i < HistoryRows; i++)
         {
-            var y = -130 - i * HistoryRowHeight;
+            var y = -150 - i * HistoryRowHeight;
             var nameBox = kit.Box(card, $"Name{i}", new Vector2(0, 1), new Vector2(220, HistoryRowHeight), new Vector2(70, y), new Vector2(0, 1));
-            var name = kit.Text(nameBox, "", Theme.Small, Theme.Accent, TextAlign.UpperLeft, "bold");
+            var name = kit.Text(nameBox, "", HistoryText, Theme.Accent, TextAlign.UpperLeft, "bold");
             var lineBox = kit.Box(card, $"Line{i}", new Vector2(0, 1), new Vector2(1300, HistoryRowHeight), new Vector2(300, y), new Vector2(0, 1));
-            var line = kit.Text(lineBox, "", Theme.Small, Theme.Paper, TextAlign.UpperLeft);
+            var line = kit.Text(lineBox, "", HistoryText, Theme.Paper, TextAlign.UpperLeft);
             line.LineSpacing = 1.3f;
             rows.Add((name, line));
         }
         var close = kit.Button(card, "Close", new Vector2(0.5f, 0), new Vector2(340, 90), new Vector2(0, 70), "reader_close", "Close");
-        var hint = kit.Label(card, "reader_history_hint", "Wheel, arrows or Page Up/Down to scroll", Theme.Small, Theme.Paper.WithAlpha(0.6f));
-        hint.rectTransform.Place(new Vector2(1, 0), new Vector2(560, 60), new Vector2(-340, 70));
+        var hint = kit.Label(card, "reader_history_hint", "Wheel, arrows or Page Up/Down to scroll", Theme.Small, Theme.Paper.WithAlpha(0.6f), TextAlign.MiddleRight);
+        hint.rectTransform.Place(new Vector2(1, 0), new Vector2(560, 60), new Vector2(-70, 85), new Vector2(1, 0.5f));
         HistoryScreen.Hide();
         History = components.AddComponent<HistoryPanel>(h =>
         {

@@ -16,6 +16,7 @@ namespace Vistas.Game.scene;
 public sealed partial class ReaderStage(SceneKit kit)
 {
     private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 BottomRight = new(1, 0);
     private static readonly Vector2 ButtonSize = new(210, 80);
 
     public SceneObject Root { get; private set; } = null!;
@@ -36,7 +37,8 @@ public sealed partial class ReaderStage(SceneKit kit)
         ReadLines = new ReadLines(options.DataFolder);
         SettingsFile = ReaderSettingsFile.Load(Path.Combine(options.Assets.RootFolder, "settings.json"), options.UserSettingsFile);
         Root = kit.Canvas("Reader", 5);
-        Bar = kit.Box(Root, "ReaderBar", TopLeft, new Vector2(3 * ButtonSize.X + 32, ButtonSize.Y), new Vector2(30, -30), TopLeft);
+        // Bottom right, clear of the speaker boxes above and the car on the road.
+        Bar = kit.Box(Root, "ReaderBar", BottomRight, new Vector2(3 * ButtonSize.X + 32, ButtonSize.Y), new Vector2(-30, 30), BottomRight);
         Skip = BarButton("Skip", 0, "reader_skip", "Skip");
         Auto = BarButton("Auto", 1, "reader_auto", "Auto");
         Bar.Hide();
@@ -87,14 +89,14 @@ public sealed partial class ReaderStage(SceneKit kit)
 
     private Button BarButton(string name, int slot, string labelId, string english)
     {
-        var button = kit.Button(Bar, name, TopLeft, ButtonSize, new Vector2(ButtonSize.X / 2 + slot * (ButtonSize.X + 16), -ButtonSize.Y / 2), labelId, english);
+        var button = kit.Button(Bar, name, TopLeft, ButtonSize, new Vector2(slot * (ButtonSize.X + 16), 0), labelId, english);
         button.gameObject.GetComponentInChildren<Text>(true)!.FontSize = Theme.Small;
         return button;
     }
 
     private SceneObject Indicator(string name, string labelId, string english, float y)
     {
-        var badge = kit.Box(Root, name, new Vector2(1, 1), new Vector2(300, 60), new Vector2(-200, -150 + y));
+        var badge = kit.Box(Root, name, BottomRight, new Vector2(300, 60), new Vector2(-30, 140 - y), BottomRight);
         kit.Picture(badge, null, Theme.Dusk).CornerRadius = 30;
         kit.Label(badge, labelId, english, Theme.Small, Theme.Accent, font: "bold");
         badge.Hide();
