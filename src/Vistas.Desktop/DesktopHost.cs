@@ -70,6 +70,7 @@ public sealed class DesktopHost : IDisposable
     public long Run(Scene scene, DesktopPlatform platform)
     {
         scene.Platform = platform;
+        platform.Host = this;
         var focused = true;
         var minimised = false;
         var frames = 0L;

@@ -65,6 +65,11 @@ public sealed partial class HeadlessPlayer
         _game.Story.Credits.RollStarted += () => _trace.Event("credits");
         _game.Reader.SkipControl.Changed += on => _trace.Event("skip", j => j.WriteBoolean("on", on));
         _game.Reader.AutoForward.Changed += on => _trace.Event("auto", j => j.WriteBoolean("on", on));
+        _game.Reader.SettingsScreen.Changed += (name, value) => _trace.Event("settings", j =>
+        {
+            j.WriteString("name", name);
+            j.WriteString("value", value);
+        });
         _game.Reader.History.Toggled += open => _trace.Event("history", j =>
         {
             j.WriteBoolean("open", open);

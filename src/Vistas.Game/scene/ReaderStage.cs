@@ -73,8 +73,10 @@ public sealed partial class ReaderStage(SceneKit kit)
         });
         Skip.onClick.AddListener(SkipControl.Toggle);
         BuildHistory(components, game);
-        SkipControl.Halts.Add(HistoryScreen);
-        AutoForward.Holds.Add(HistoryScreen);
+        BuildSettings(components, game);
+        SkipControl.Halts.AddRange([HistoryScreen, SettingsPanel]);
+        AutoForward.Holds.AddRange([HistoryScreen, SettingsPanel]);
+        History.Blockers.Add(SettingsPanel);
         components.AddComponent<ReaderBar>(b =>
         {
             b.Story = story;
