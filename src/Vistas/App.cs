@@ -43,6 +43,12 @@ public static class App
                 _ => PrintUsage(2),
             };
         }
+        catch (Vistas.Desktop.NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"vistas: {e.Message}. The game needs a graphical desktop session; `vistas play --headless` plays the story without one.");
+            return 1;
+        }
         catch (UsageException e)
         {
             Console.Error.WriteLine($"vistas: {e.Message}");

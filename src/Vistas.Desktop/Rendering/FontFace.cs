@@ -51,7 +51,8 @@ public sealed unsafe class FontFace : IDisposable
         var left = centred ? (Font.BaseSize - rec.Width) / 2f : glyph.OffsetX;
         var top = centred ? glyph.OffsetY - _ellipsisLift : glyph.OffsetY;
         var source = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-        var dest = new Rectangle(position.X + (left - pad) * scale, position.Y + (top - pad) * scale,
+        // On whole pixels: a glyph drawn at its own size then lands texel on pixel, with no smoothing between them.
+        var dest = new Rectangle(MathF.Round(position.X + (left - pad) * scale), MathF.Round(position.Y + (top - pad) * scale),
             (rec.Width + 2 * pad) * scale, (rec.Height + 2 * pad) * scale);
         Raylib.DrawTexturePro(Font.Texture, source, dest, System.Numerics.Vector2.Zero, 0, tint);
     }

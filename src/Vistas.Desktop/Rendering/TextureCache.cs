@@ -1,9 +1,13 @@
 using Raylib_cs;
 using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 
 namespace Vistas.Desktop.Rendering;
 
-/// <summary>Pictures loaded once per path, with mipmaps so scaled-down thumbnails stay smooth; a missing file is logged once.</summary>
+/// <summary>
+/// Pictures loaded once per path, with mipmaps so scaled-down thumbnails stay smooth and with edges that smoothing cannot
+/// darken; a missing file is logged once.
+/// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
@@ -18,7 +22,7 @@ public sealed class TextureCache : IDisposable
         }
         else
         {
-            var texture = Raylib.LoadTexture(path);
+            var texture = LoadBled(path);
             if (texture.Id == 0)
             {
                 Log.Warn($"picture could not be loaded: {path}");
@@ -27,13 +31,27 @@ public sealed class TextureCache : IDisposable
             {
                 Raylib.GenTextureMipmaps(ref texture);
                 Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                // Scrolling layers move their texture coordinates past 1, so pictures repeat.
+                // Scrolling layers move their texture coordinates past 1 across, so pictures repeat left to right;
+                // top and bottom are clamped, or a layer's top row would be smoothed with its bottom row into a line.
                 Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+                Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
                 result = texture;
             }
         }
         _textures[path] = result;
         return result;
+    }
+
+    /// <summary>Loads a picture with its transparent pixels coloured like their drawn neighbours (see <see cref="EdgeBleed"/>).</summary>
+    private static unsafe Texture2D LoadBled(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Data == null) return default;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        EdgeBleed.Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return texture;
     }
 
     public void Dispose()

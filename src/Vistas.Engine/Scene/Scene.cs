@@ -6,8 +6,8 @@ namespace Vistas.Engine.Scene;
 
 /// <summary>
 /// One scene: its object tree, its components' lifecycle, its clocks, tweens and delayed calls.
-/// A scene is built first (objects and components are created, values set), then <see cref="Begin"/> wakes it
-/// as a scene load would; objects created afterwards wake at once.
+/// A scene is built first (objects and components are created, values set), then <see cref="Begin"/> wakes every
+/// component in the order it was added; objects created afterwards wake at once.
 /// </summary>
 public sealed partial class Scene : IDisposable
 {

@@ -6,8 +6,8 @@ namespace Vistas.Engine.Storage;
 /// <summary>
 /// A key-value store of strings with a crash-safe device copy and an optional copy in a synced cloud folder.
 /// Everything public runs on the main thread; cloud file work runs on <see cref="CloudWorker"/>, and its outcomes and
-/// all six notifications reach the game only inside <see cref="Pump"/>, which the scene calls at the start of each
-/// frame once the store is added as a frame service.
+/// all six notifications reach the game only inside <see cref="Pump"/>, which its owner calls once a frame on the main
+/// thread (the game's save component does, in its Update; a scene may run it as a frame service instead).
 /// </summary>
 public sealed partial class CloudStore : IDisposable, IFrameService
 {

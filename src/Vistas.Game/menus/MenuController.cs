@@ -40,7 +40,6 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
     {
         base.Awake();
         if (!IsInstance) return;
-        // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
         Scene.TargetFrameRate = 60;
         isToggleExit = true;
         ToggleCanvasExit();
@@ -176,13 +175,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
             var name = obj.Name.Trim();
             var row = labels.Sheet1.Find(r => r?.labelid != null && r.labelid.Trim() == name);
             if (row == null) continue;
-            var value = language switch
-            {
-                "EN" => row.en_lang,
-                "JP" => row.jp_lang,
-                "DE" => row.de_lang,
-                _ => null,
-            };
+            var value = Labels.InLanguage(row, language);
             if (value != null) text.Content = value;
         }
     }

@@ -120,6 +120,8 @@ public sealed class GameScene
             r.ResetButton = m.ResetConfirm;
         });
         controllers.AddComponent<PlayerControls>();
+        SaveNoticeStage.Build(kit, options.Store);
+        controllers.AddComponent<ScreenRefit>();
         game.Reader = new ReaderStage(kit);
         game.Reader.Build(game, options);
         controllers.AddComponent<ScreenBackdrop>(b =>

@@ -28,11 +28,11 @@ public sealed partial class MenuStage
 
     private void BuildGallery(SceneObject canvas)
     {
-        var card = Screen(canvas, "CanvasGallery", "gallery_title", "Gallery", new Vector2(1760, 1000));
+        var card = Screen(canvas, "CanvasGallery", "gallery_title", "Gallery", new Vector2(1580, 1000));
         CanvasGallery = card.Parent!;
-        VistaGallery = kit.Box(card, "VistaGallery", SceneKit.Center, new Vector2(1640, 700), new Vector2(0, 10));
+        VistaGallery = kit.Box(card, "VistaGallery", SceneKit.Center, new Vector2(1500, 700), new Vector2(0, 10));
         const int columns = 5;
-        var cell = new Vector2(316, 178);
+        var cell = new Vector2(290, 163);
         var gap = new Vector2(12, 22);
         var codes = GalleryCodes.Count > 0 ? GalleryCodes : ["V01"];
         var rows = (codes.Count + columns - 1) / columns;

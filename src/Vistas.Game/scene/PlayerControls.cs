@@ -86,6 +86,11 @@ public sealed class PlayerControls : Component, IUpdatable
         Collect();
         if (_candidates.Count == 0) return;
         var at = _focus == null ? -1 : _candidates.IndexOf(_focus);
+        if (at < 0 && FirstAnswer() is { } answer)
+        {
+            SetFocus(answer);
+            return;
+        }
         var next = at < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (at + step + _candidates.Count) % _candidates.Count;
         SetFocus(_candidates[next]);
     }
@@ -96,7 +101,7 @@ public sealed class PlayerControls : Component, IUpdatable
         if (_candidates.Count == 0) return;
         if (_focus == null || !_candidates.Contains(_focus))
         {
-            SetFocus(_candidates[0]);
+            SetFocus(FirstAnswer() ?? _candidates[0]);
             return;
         }
         var from = _focus.rectTransform.CanvasCenter;
@@ -130,6 +135,16 @@ public sealed class PlayerControls : Component, IUpdatable
             var pb = b.rectTransform.CanvasCenter;
             return MathF.Abs(pa.Y - pb.Y) > 20f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
         });
+    }
+
+    /// <summary>At a choice the first move lands on the first answer, not on whatever sits highest on the screen.</summary>
+    private Button? FirstAnswer()
+    {
+        var story = DriveController.instance;
+        if (story == null) return null;
+        foreach (var option in story.Options)
+            if (option.GetComponent<Button>() is { } button && _candidates.Contains(button)) return button;
+        return null;
     }
 
     /// <summary>Shown, interactable and not covered by anything that catches the pointer.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Vistas.Engine.Resources;
 using Vistas.Engine.Scene;
 using Vistas.Engine.Ui;
+using Vistas.Game.presentation;
 
 namespace Vistas.Game.scene;
 
@@ -17,12 +18,21 @@ public sealed class SceneKit(Scene scene, ResourceRoot assets)
 
     public Sprite? Sprite(string name) => assets.LoadSprite(name);
 
-    /// <summary>A root canvas of the 1920×1080 design, scaled by the window's height.</summary>
+    /// <summary>
+    /// A root canvas. Its design resolution is chosen by the window's shape (<see cref="TabletRatioFix"/>: 3:2, or 4:3 for
+    /// tablet-shaped windows) and always fits whole: the canvas grows along the axis the window has to spare. The layout
+    /// is drawn on 1920×1080 and keeps every control within the middle 1620 units, so it fits every shape.
+    /// </summary>
     public SceneObject Canvas(string name, int sortOrder)
     {
         var root = scene.CreateObject(name);
         root.AddComponent<Canvas>(c => c.SortOrder = sortOrder);
-        root.AddComponent<CanvasScaler>(s => s.ReferenceResolution = new Vector2(1920, 1080));
+        root.AddComponent<CanvasScaler>(s =>
+        {
+            s.ReferenceResolution = new Vector2(1920, 1080);
+            s.Mode = CanvasScaleMode.Expand;
+        });
+        root.AddComponent<TabletRatioFix>();
         return root;
     }
 
@@ -96,7 +106,7 @@ public sealed class SceneKit(Scene scene, ResourceRoot assets)
             b.PressedSprite = pressed;
             b.DisabledSprite = disabled;
         });
-        obj.AddComponent<presentation.ButtonGenericAnim>();
+        obj.AddComponent<ButtonGenericAnim>();
         var label = Label(obj, labelId, english, Theme.ButtonText, Theme.Paper, TextAlign.MiddleCenter, "bold");
         label.rectTransform.Stretch(24, 6, 24, 6);
         return button;

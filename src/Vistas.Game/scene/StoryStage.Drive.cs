@@ -11,8 +11,13 @@ public sealed partial class StoryStage
 {
     private const float RoadHeight = 260f;
 
-    /// <summary>Where the car's picture sits (bottom-left corner, from the canvas centre) while it drives.</summary>
-    private static readonly Vector2 CarHome = new(-420, -430);
+    /// <summary>
+    /// Where the car's picture sits (bottom-left corner, from the middle of the canvas's bottom edge) while it drives:
+    /// on the road, which keeps to the bottom however tall the window is.
+    /// </summary>
+    private static readonly Vector2 CarHome = new(-420, 110);
+
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private sealed record DriveScene(Image Sky, Text Narration, Button Continue, SceneObject[] Speakers, SceneObject[] Answers,
         SceneObject Road, SceneObject Car, SceneObject Mas, SceneObject Non);
@@ -28,7 +33,7 @@ public sealed partial class StoryStage
         roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject, [(far, 0.06f), (mid, 0.22f), (near, 0.6f)]));
         drive.AddComponent<DriveLight>(l => l.Layers.AddRange([sky, far, mid, near, roadObject]));
 
-        var shadow = _kit.Box(drive, "CarShadow", SceneKit.Center, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
+        var shadow = _kit.Box(drive, "CarShadow", Bottom, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
         _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
         var non = Rider(drive, "non", "non_drive", CarHome + new Vector2(118, 300 + 12), 1.7f);
         var mas = Rider(drive, "mas", "mas_drive", CarHome + new Vector2(318, 300 + 14), 0f);
@@ -60,7 +65,7 @@ public sealed partial class StoryStage
 
     private SceneObject Rider(SceneObject parent, string id, string picture, Vector2 topLeft, float phase)
     {
-        var rider = _kit.Box(parent, id, SceneKit.Center, new Vector2(220, 240), topLeft, new Vector2(0, 1));
+        var rider = _kit.Box(parent, id, Bottom, new Vector2(220, 240), topLeft, new Vector2(0, 1));
         var image = _kit.Picture(rider, picture);
         var open = image.sprite;
         var blink = _kit.Sprite(picture + "_blink");
@@ -71,7 +76,7 @@ public sealed partial class StoryStage
 
     private SceneObject BuildCar(SceneObject parent)
     {
-        var car = _kit.Box(parent, "car", SceneKit.Center, new Vector2(760, 300), CarHome, Vector2.Zero);
+        var car = _kit.Box(parent, "car", Bottom, new Vector2(760, 300), CarHome, Vector2.Zero);
         var body = _kit.Picture(car, "car_0");
         var wheels = new List<RectTransform>();
         foreach (var x in new[] { 165f, 592f })
@@ -139,10 +144,19 @@ public sealed partial class StoryStage
             button.AddComponent<ButtonGenericAnim>();
             // The answer's text comes first among the children: the story writes each answer into the first text it finds.
             var label = _kit.Layer(button, "Answer");
-            label.Rect.Stretch(110, 8, 60, 8);
-            _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
+            label.Rect.Stretch(110, 8, 230, 8);
+            var answer = _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
             var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
             _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            // Who says it, at the right end: the speaker's box is hidden while the answers are up.
+            var speaker = _kit.Box(button, "Speaker", new Vector2(1, 0.5f), new Vector2(190, 70), new Vector2(-125, 0));
+            var name = _kit.Text(speaker, "", Theme.Small, Theme.Accent, TextAlign.MiddleRight, "bold");
+            button.AddComponent<AnswerSpeaker>(a =>
+            {
+                a.Answer = answer;
+                a.Name = name;
+            });
+            button.AddComponent<CanvasGroup>();
             button.Hide();
             answers[i] = button;
         }

@@ -15,6 +15,14 @@ public sealed partial class StoryStage
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
     private static readonly string[] EndingPictures = ["TEND", "NEND"];
 
+    // The narration band's inset from the window's edges on normal and on super-wide windows, and its widest.
+    private const float NarrationInset = 240f;
+    private const float NarrationWideInset = 400f;
+    private const float NarrationMaxWidth = 1760f;
+
+    /// <summary>The continue arrow's place right of the canvas centre, inside the narrowest narration band.</summary>
+    private const float ArrowX = 650f;
+
     private readonly SceneKit _kit;
 
     public StoryStage(SceneKit kit) => _kit = kit;
@@ -69,10 +77,24 @@ public sealed partial class StoryStage
         home.GetComponent<Button>()!.onClick.Bind(() => homePanel.Show());
     }
 
-    /// <summary>A narration panel: a soft band at the bottom with an opacity group, and its text.</summary>
+    /// <summary>
+    /// A narration panel: a soft band across the top with an opacity group, and its text. The band stretches with the
+    /// window, inset from both edges by the window's class, and stops at a reading width on very wide windows.
+    /// </summary>
     private Text NarrationPanel(SceneObject parent, string name)
     {
-        var panel = _kit.Box(parent, name, Top, new Vector2(1640, 250), new Vector2(0, -36), Top);
+        var panel = _kit.Scene.CreateObject(name, parent);
+        panel.Rect.AnchorMin = new Vector2(0, 1);
+        panel.Rect.AnchorMax = new Vector2(1, 1);
+        panel.Rect.Pivot = Top;
+        panel.Rect.SizeDelta = new Vector2(-NarrationInset, 250);
+        panel.Rect.AnchoredPosition = new Vector2(0, -36);
+        panel.AddComponent<SuperWideChecker>(c =>
+        {
+            c.normalValue = NarrationInset;
+            c.superWideValue = NarrationWideInset;
+        });
+        panel.AddComponent<WidthCap>(c => c.MaxWidth = NarrationMaxWidth);
         _kit.Picture(panel, "narration_panel", Theme.Dusk.WithAlpha(0.92f), ImageType.Sliced, PanelBorder);
         panel.AddComponent<CanvasGroup>();
         panel.Hide();
@@ -132,12 +154,12 @@ public sealed partial class StoryStage
             b.PressedTint = Color.White;
         });
         catcher.AddComponent<NotFocusable>();
-        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(690, -262), new Vector2(0.5f, 0.5f));
+        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(ArrowX, -262), new Vector2(0.5f, 0.5f));
         var arrowImage = _kit.Picture(arrow, "icon_continue", Theme.Accent);
         var bob = arrow.AddComponent<TweenSet>();
         bob.Add(new AuthoredTween("idle", 0.7f, p =>
         {
-            arrow.Rect.AnchoredPosition = new Vector2(690 + 8 * p, -262);
+            arrow.Rect.AnchoredPosition = new Vector2(ArrowX + 8 * p, -262);
             arrowImage.color = Theme.Accent.WithAlpha(0.55f + 0.45f * p);
         }) { AutoPlay = true, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
         panel.Hide();

@@ -146,6 +146,7 @@ public partial class DriveController
         ContinuePanel(0)?.Hide();
         SetPhase(StoryPhase.Choosing);
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
+        RevealAnswers(Presenting(ShownKind.Answers));
     }
 
     private void ApplyLineBranch(int index, string branch)

@@ -39,7 +39,6 @@ public class SkipTests
         // The unread vista lines are read at the player's pace (the continue cue alone takes 27 frames); the read ones
         // before and after pass while skipping: at 60 fps a read line holds for well under 0.1 s, a scene change under 0.5 s.
         Assert.True(Gap(second, "V0201", "V0202") > 25);
-        Assert.InRange(Gap(second, "D0101", "D0103"), 1, 20);
         Assert.InRange(Gap(second, "D0105", "VEB01"), 1, 30);
     }
 
@@ -69,8 +68,8 @@ public class SkipTests
     {
         var (_, second) = TwoRuns(skipUnread: true);
         // D0103 (drive) -> V0201 (vista, a full scene change of 3.72 s) -> ... -> D0105 (back to the drive, 6 s).
-        // D0103 (drive) to V0201 is a drive-to-vista change (3.72 s), V0202 to D0105 a vista-to-drive one (6 s).
-        Assert.InRange(Gap(second, "D0103", "V0201"), 1, 30);
+        // V0202 to D0105 is a vista-to-drive change (6 s), D0105 to VEB01 a drive-to-ending one (3.72 s); no choice between.
         Assert.InRange(Gap(second, "V0202", "D0105"), 1, 30);
+        Assert.InRange(Gap(second, "D0105", "VEB01"), 1, 30);
     }
 }
