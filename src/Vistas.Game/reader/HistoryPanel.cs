@@ -131,11 +131,6 @@ public sealed class HistoryPanel : Component, IFrameService
         }
     }
 
-    /// <summary>The speaker's name in the language played; narration has none.</summary>
-    private static string SpeakerName(string speaker)
-    {
-        if (speaker is "NAR" or "") return "";
-        var id = speaker.ToLowerInvariant();
-        return LabelLookup.Text("history_name_" + id) ?? speaker;
-    }
+    /// <summary>The speaker's name in the language played, as on the speaker box; narration has none.</summary>
+    private static string SpeakerName(string speaker) => speaker is "NAR" ? "" : scene.SpeakerName.For(speaker);
 }

@@ -36,7 +36,7 @@ public sealed partial class ReaderStage
         var music = SliderRow(card, 1, "settings_music", "Music volume", 0, 100, 10, Percent);
         var effects = SliderRow(card, 2, "settings_effects", "Effects volume", 0, 100, 10, Percent);
         var text = SliderRow(card, 3, "settings_text_speed", "Text speed", ReaderSettings.DefaultTextSpeed, ReaderSettings.InstantTextSpeed, 50,
-            v => v >= ReaderSettings.InstantTextSpeed ? LabelLookup.Text("settings_instant") ?? "Instant" : $"{v:0} /s");
+            v => v >= ReaderSettings.InstantTextSpeed ? Labels.Text("settings_instant") ?? "Instant" : $"{v:0} /s");
         var auto = SliderRow(card, 4, "settings_auto_speed", "Auto-forward speed", ReaderSettings.SlowestAutoSpeed, ReaderSettings.FastestAutoSpeed, 0.25f, v => $"×{v:0.00}");
         var skipUnread = ToggleRow(card, 5, "settings_skip_unread", "Skip unread lines");
         var fullscreen = ToggleRow(card, 6, "settings_fullscreen", "Fullscreen");
@@ -55,7 +55,7 @@ public sealed partial class ReaderStage
             s.AutoSpeed = auto;
             s.SkipUnread = skipUnread;
             s.Fullscreen = fullscreen;
-            s.OnOff = on => LabelLookup.Text(on ? "settings_on" : "settings_off") ?? (on ? "On" : "Off");
+            s.OnOff = on => Labels.Text(on ? "settings_on" : "settings_off") ?? (on ? "On" : "Off");
         });
         SettingsBack.onClick.AddListener(SettingsScreen.Close);
         SettingsPanel.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() =>
