@@ -16,7 +16,8 @@ public static class HeadlessCommand
         var choices = new List<int>();
         int? seed = null;
         var runs = 1;
-        bool skip = false, auto = false;
+        bool skip = false, auto = false, resume = false;
+        int? crashAfter = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"{args[i]} needs a value");
@@ -39,6 +40,8 @@ public static class HeadlessCommand
                 case "--trace": tracePath = Value(); break;
                 case "--skip": skip = true; break;
                 case "--auto": auto = true; break;
+                case "--resume": resume = true; break;
+                case "--crash-after": crashAfter = int.TryParse(Value(), out var n) && n > 0 ? n : throw new UsageException("--crash-after takes a number of lines above 0"); break;
                 default: throw new UsageException($"unknown option {args[i]}");
             }
         }
@@ -70,6 +73,9 @@ public static class HeadlessCommand
             GalleryCode = gallery,
             Skip = skip,
             Auto = auto,
+            Resume = resume,
+            CrashAfterLines = crashAfter,
+            Crash = HardExit.Now,
         }, output ?? Console.Out);
         var started = DateTime.UtcNow;
         var code = player.Run();

@@ -27,6 +27,8 @@ public sealed partial class HeadlessPlayer
     private bool _galleryDone;
     private int _vistasAtEnding;
     private string _ending = "";
+    private bool _resumeTried;
+    private int _linesShown;
 
     public HeadlessPlayer(GameScene game, HeadlessPlayerOptions options, TextWriter trace)
     {
@@ -81,6 +83,17 @@ public sealed partial class HeadlessPlayer
         }
         if (!_inRun && !_replaying && MenuReady())
         {
+            if (_options.Resume && !_resumeTried)
+            {
+                if (_game.Reader.ResumeOffer.IsShown)
+                {
+                    // Pressed once nothing covers it any more (the curtain lifts after the menu is in).
+                    _resumeTried = TryClick(_game.Reader.ResumeContinue);
+                    return;
+                }
+                _resumeTried = true;
+                _trace.Event("resume", j => j.WriteBoolean("found", false));
+            }
             if (_runsDone < _options.Runs) TryClick(menus.Play);
             else if (_options.GalleryCode != null && !_galleryDone) TryClick(menus.Gallery);
             return;

@@ -22,6 +22,15 @@ public sealed class HeadlessPlayerOptions
     /// <summary>Auto-forward on throughout: the player never presses continue itself.</summary>
     public bool Auto { get; init; }
 
+    /// <summary>At the menu, take its offer to continue an interrupted run (if there is none, a new run is played).</summary>
+    public bool Resume { get; init; }
+
+    /// <summary>After this many lines have been shown, <see cref="Crash"/> is called (the process ends as a crash would).</summary>
+    public int? CrashAfterLines { get; init; }
+
+    /// <summary>Ends the process at once, closing nothing; given by the app.</summary>
+    public Action? Crash { get; init; }
+
     /// <summary>Game seconds without progress after which the run is reported stuck.</summary>
     public double StallLimit { get; init; } = 600;
 }

@@ -48,7 +48,7 @@ public sealed partial class ReaderStage(SceneKit kit)
         var story = game.Drive;
         var halts = new[] { story.canvasHome, game.Front.Exit };
         var components = kit.Scene.CreateObject("ReaderComforts", Root);
-        components.AddComponent<ClosesWithScene>(c => c.Owned.AddRange([ReadLines, SettingsFile]));
+        var closer = components.AddComponent<ClosesWithScene>(c => c.Owned.AddRange([ReadLines, SettingsFile]));
         Log = components.AddComponent<StoryLog>(l =>
         {
             l.Read = ReadLines;
@@ -74,6 +74,8 @@ public sealed partial class ReaderStage(SceneKit kit)
         Skip.onClick.AddListener(SkipControl.Toggle);
         BuildHistory(components, game);
         BuildSettings(components, game);
+        BuildResume(components, game, options);
+        if (ResumeFile != null) closer.Owned.Add(ResumeFile);
         SkipControl.Halts.AddRange([HistoryScreen, SettingsPanel]);
         AutoForward.Holds.AddRange([HistoryScreen, SettingsPanel]);
         History.Blockers.Add(SettingsPanel);

@@ -73,19 +73,11 @@ public partial class DriveController
         if (n >= FewestVistasForEnding && n <= MostVistasForEnding)
         {
             SetEnding("VEN");
-            foreach (var text in creditTexts)
-            {
-                text.color = normalEndColor;
-                text.Outline.Enabled = false;
-            }
+            ColourCredits(trueEnding: false);
             if (n == MostVistasForEnding && SaveData.instance?.CheckVistaData("VEN") != null)
             {
                 SetEnding("VET");
-                foreach (var text in creditTexts)
-                {
-                    text.color = trueEndColor;
-                    text.Outline.Enabled = true;
-                }
+                ColourCredits(trueEnding: true);
             }
         }
         else
