@@ -49,6 +49,8 @@ public sealed partial class ReaderStage(SceneKit kit)
         var halts = new[] { story.canvasHome, game.Front.Exit };
         var components = kit.Scene.CreateObject("ReaderComforts", Root);
         var closer = components.AddComponent<ClosesWithScene>(c => c.Owned.AddRange([ReadLines, SettingsFile]));
+        // First of the reader's input readers: the press that brings the interface back reaches nothing else.
+        Hider = components.AddComponent<InterfaceHider>(h => h.Story = story);
         Log = components.AddComponent<StoryLog>(l =>
         {
             l.Read = ReadLines;
@@ -75,6 +77,7 @@ public sealed partial class ReaderStage(SceneKit kit)
         BuildHistory(components, game);
         BuildSettings(components, game);
         BuildResume(components, game, options);
+        FillHider(game);
         if (ResumeFile != null) closer.Owned.Add(ResumeFile);
         SkipControl.Halts.AddRange([HistoryScreen, SettingsPanel]);
         AutoForward.Holds.AddRange([HistoryScreen, SettingsPanel]);
@@ -89,6 +92,20 @@ public sealed partial class ReaderStage(SceneKit kit)
         ReaderSettingsApplier.Apply(Settings, kit.Scene);
         foreach (var shown in new[] { Bar, SkipIndicator, AutoIndicator, HistoryScreen })
             shown.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => menus.MenuController.instance?.SetupLocalizeMenu()));
+    }
+
+    public InterfaceHider Hider { get; private set; } = null!;
+
+    private void FillHider(GameScene game)
+    {
+        var story = game.Drive;
+        Hider.Targets.AddRange(story.CharDialogDrive);
+        Hider.Targets.AddRange(story.CharDialogVista);
+        Hider.Targets.AddRange(story.Options);
+        Hider.Targets.AddRange(story.Narration.Select(n => n.gameObject.Parent!));
+        Hider.Targets.AddRange(story.ContinueButton.Select(b => b.gameObject.Parent!));
+        Hider.Targets.AddRange([story.buttonHome, Bar, SkipIndicator, AutoIndicator]);
+        Hider.Blockers.AddRange([story.canvasHome, game.Front.Exit, HistoryScreen, SettingsPanel]);
     }
 
     private Button BarButton(string name, int slot, string labelId, string english)
