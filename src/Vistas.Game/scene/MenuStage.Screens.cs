@@ -45,6 +45,7 @@ public sealed partial class MenuStage
             Thumbnail(VistaGallery, codes[i], cell, new Vector2(x, y));
         }
         GalleryBack = kit.Button(card, "BackButton", new Vector2(0.5f, 0), new Vector2(380, 100), new Vector2(0, 80), "gallery_back", "Back");
+        EndingsCount(card);
     }
 
     private void Thumbnail(SceneObject parent, string code, Vector2 size, Vector2 offset)
@@ -57,6 +58,7 @@ public sealed partial class MenuStage
         var pictureObject = kit.Layer(obj, "Picture");
         pictureObject.Rect.Stretch(6, 6, 6, 6);
         var picture = kit.Picture(pictureObject, code, type: ImageType.Cover);
+        PlaceCaption(obj, code);
         var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), Vector2.Zero);
         kit.Picture(lockObject, "icon_lock", Theme.Paper.WithAlpha(0.8f));
         var badge = kit.Box(obj, "badge", new Vector2(1, 1), new Vector2(40, 40), new Vector2(-14, -14));

@@ -1,0 +1,32 @@
+using Vistas.Game.menus;
+using Vistas.Game.save;
+
+namespace Vistas.Game.scene;
+
+/// <summary>The endings the save records as reached, out of the three the story has.</summary>
+public static class EndingsReached
+{
+    public static readonly string[] Endings = ["VEN", "VET", "VEB"];
+
+    public static int Count()
+    {
+        var reached = 0;
+        foreach (var ending in Endings)
+            if (SaveData.saveGameData?.VistaData.Exists(v => string.Equals(v.vistaID, ending, StringComparison.OrdinalIgnoreCase)) == true) reached++;
+        return reached;
+    }
+
+    /// <summary>"2 of 3 endings" in the language played.</summary>
+    public static string Describe()
+    {
+        var format = Labels.Text("gallery_endings") ?? "{0} of {1} endings";
+        try
+        {
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Count(), Endings.Length);
+        }
+        catch (FormatException)
+        {
+            return $"{Count()} / {Endings.Length}";
+        }
+    }
+}
