@@ -51,6 +51,8 @@ public sealed partial class ReaderStage(SceneKit kit)
         var closer = components.AddComponent<ClosesWithScene>(c => c.Owned.AddRange([ReadLines, SettingsFile]));
         // First of the reader's input readers: the press that brings the interface back reaches nothing else.
         Hider = components.AddComponent<InterfaceHider>(h => h.Story = story);
+        // The controls help lies over every other panel, so it takes Escape before they do.
+        Help = components.AddComponent<ControlsHelp>();
         Log = components.AddComponent<StoryLog>(l =>
         {
             l.Read = ReadLines;
@@ -76,12 +78,13 @@ public sealed partial class ReaderStage(SceneKit kit)
         Skip.onClick.AddListener(SkipControl.Toggle);
         BuildHistory(components, game);
         BuildSettings(components, game);
+        BuildHelp();
         BuildResume(components, game, options);
         FillHider(game);
         if (ResumeFile != null) closer.Owned.Add(ResumeFile);
-        SkipControl.Halts.AddRange([HistoryScreen, SettingsPanel]);
-        AutoForward.Holds.AddRange([HistoryScreen, SettingsPanel]);
-        History.Blockers.Add(SettingsPanel);
+        SkipControl.Halts.AddRange([HistoryScreen, SettingsPanel, HelpPanel]);
+        AutoForward.Holds.AddRange([HistoryScreen, SettingsPanel, HelpPanel]);
+        History.Blockers.AddRange([SettingsPanel, HelpPanel]);
         components.AddComponent<ReaderBar>(b =>
         {
             b.Story = story;
@@ -105,7 +108,7 @@ public sealed partial class ReaderStage(SceneKit kit)
         Hider.Targets.AddRange(story.Narration.Select(n => n.gameObject.Parent!));
         Hider.Targets.AddRange(story.ContinueButton.Select(b => b.gameObject.Parent!));
         Hider.Targets.AddRange([story.buttonHome, Bar, SkipIndicator, AutoIndicator]);
-        Hider.Blockers.AddRange([story.canvasHome, game.Front.Exit, HistoryScreen, SettingsPanel]);
+        Hider.Blockers.AddRange([story.canvasHome, game.Front.Exit, HistoryScreen, SettingsPanel, HelpPanel]);
     }
 
     private Button BarButton(string name, int slot, string labelId, string english)
