@@ -15,10 +15,10 @@ namespace Vistas.Game.reader;
 public sealed class SkipControl : Component, IUpdatable
 {
     /// <summary>
-    /// How many times real time the game runs while skipping: the longest scene change (6 s) then takes 0.375 s and a
-    /// line is on screen for a few frames.
+    /// How many times real time the game runs while skipping: the longest scene change (6 s) then takes under 0.2 s and a
+    /// line is on screen for a few frames (a second run of the shipped story to the true ending skips in about 45 s).
     /// </summary>
-    public const float FastSpeed = 16f;
+    public const float FastSpeed = 32f;
 
     public DriveController Story { get; set; } = null!;
     public StoryLog Log { get; set; } = null!;
