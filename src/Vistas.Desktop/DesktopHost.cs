@@ -74,6 +74,7 @@ public sealed class DesktopHost : IDisposable
     {
         scene.Platform = platform;
         platform.Host = this;
+        scene.PictureReleased += _renderer!.Release;
         var focused = true;
         var minimised = false;
         var frames = 0L;
@@ -111,6 +112,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
+        scene.PictureReleased -= _renderer.Release;
         return frames;
     }
 

@@ -17,7 +17,8 @@ public static class App
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE] [--skip] [--auto] [--resume] [--crash-after N]
                                            play the story without a window and write a trace
-               vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
+               vistas lint [--story DIR]   check the story sheets, the labels and that every text of the scene
+                                           is a label or a story text (default: the shipped assets)
                vistas showcase [--frames N]
                                            open the engine showcase window
                vistas --version            print the game's version
@@ -100,7 +101,7 @@ public static class App
         var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
         // The gallery offers one button per vista sheet of the story played, as the scene builds it.
         var gallery = GameScene.VistaCodes(new ResourceRoot(story));
-        var report = StoryLinter.Run(story, AppPaths.Assets, gallery);
+        var report = StoryLinter.Run(story, AppPaths.Assets, gallery, checkScene: true);
         foreach (var problem in report.Problems) Console.WriteLine(problem);
         Console.WriteLine(report.Summary());
         return report.Clean ? 0 : 1;

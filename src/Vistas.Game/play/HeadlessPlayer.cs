@@ -121,7 +121,7 @@ public sealed partial class HeadlessPlayer
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;
-            TryClick(go, () => _trace.Event("continue"));
+            TryClick(go);
             return;
         }
     }
@@ -146,10 +146,9 @@ public sealed partial class HeadlessPlayer
     }
 
     /// <summary>Clicks a button the way a pointer would, only when nothing covers it.</summary>
-    private bool TryClick(Button button, Action? before = null)
+    private bool TryClick(Button button)
     {
         if (!_game.Scene.CanPress(button, out var screen)) return false;
-        before?.Invoke();
         _host.ClickAt(screen);
         return true;
     }

@@ -132,5 +132,5 @@ public sealed class HistoryPanel : Component, IFrameService
     }
 
     /// <summary>The speaker's name in the language played, as on the speaker box; narration has none.</summary>
-    private static string SpeakerName(string speaker) => speaker is "NAR" ? "" : scene.SpeakerName.For(speaker);
+    private static string SpeakerName(string speaker) => speaker is "NAR" ? "" : data.Labels.SpeakerName(speaker);
 }

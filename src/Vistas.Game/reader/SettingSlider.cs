@@ -23,6 +23,11 @@ public sealed class SettingSlider : Component, IPointerDownHandler, IPointerUpHa
 
     public Func<float, string> Format { get; set; } = v => v.ToString("0.##");
 
+    /// <summary>Shown instead of the number at the top of the scale (a label such as "Instant"); relabelled by <see cref="Relabel"/>.</summary>
+    public SceneObject? TopLabel { get; set; }
+
+    public Action? Relabel { get; set; }
+
     public float Value { get; private set; }
 
     /// <summary>Raised with each new value the player sets (not when the value is set from code).</summary>
@@ -87,5 +92,9 @@ public sealed class SettingSlider : Component, IPointerDownHandler, IPointerUpHa
             Fill.AnchorMax = new Vector2(fraction, 1f);
         }
         if (ValueText != null) ValueText.Content = Format(Value);
+        var top = Value >= Max;
+        if (TopLabel == null || TopLabel.activeSelf == top) return;
+        TopLabel.SetActive(top);
+        if (top) Relabel?.Invoke();
     }
 }

@@ -19,8 +19,12 @@ public sealed class SettingsScreen : Component, Engine.Hosting.IFrameService
     public Button SkipUnread { get; set; } = null!;
     public Button Fullscreen { get; set; } = null!;
 
-    /// <summary>Shows "On" or "Off" in the language played on a toggle.</summary>
-    public Func<bool, string> OnOff { get; set; } = on => on ? "On" : "Off";
+    /// <summary>Each toggle's two labels, "On" and "Off": the one that says its state shows.</summary>
+    public (SceneObject On, SceneObject Off) SkipUnreadStates { get; set; }
+    public (SceneObject On, SceneObject Off) FullscreenStates { get; set; }
+
+    /// <summary>Puts the current language on labels just shown (the label pass touches shown labels only).</summary>
+    public Action? Relabel { get; set; }
 
     /// <summary>Raised after each change the player makes, with the setting's name and its new value as text.</summary>
     public event Action<string, string>? Changed;
@@ -77,11 +81,19 @@ public sealed class SettingsScreen : Component, Engine.Hosting.IFrameService
 
     public void Close() => Panel.Hide();
 
-    /// <summary>Labels of the toggles follow the language; called once labels have been applied.</summary>
+    /// <summary>Each toggle shows the label of its state.</summary>
     public void ShowToggles()
     {
-        Label(SkipUnread).Content = OnOff(Settings.SkipUnread);
-        Label(Fullscreen).Content = OnOff(Settings.Fullscreen);
+        var changed = ShowState(SkipUnreadStates, Settings.SkipUnread) | ShowState(FullscreenStates, Settings.Fullscreen);
+        if (changed) Relabel?.Invoke();
+    }
+
+    private static bool ShowState((SceneObject On, SceneObject Off) states, bool on)
+    {
+        if (states.On == null || states.On.activeSelf == on) return false;
+        states.On.SetActive(on);
+        states.Off.SetActive(!on);
+        return true;
     }
 
     private void Set(string name, Action change, float value)
@@ -92,6 +104,4 @@ public sealed class SettingsScreen : Component, Engine.Hosting.IFrameService
         ShowToggles();
         Changed?.Invoke(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
-
-    private static Text Label(Button button) => button.gameObject.GetComponentInChildren<Text>(true)!;
 }

@@ -1,5 +1,6 @@
 using Vistas.Engine.Scene;
 using Vistas.Engine.Ui;
+using Vistas.Game.data;
 
 namespace Vistas.Game.scene;
 
@@ -17,6 +18,6 @@ public sealed class AnswerSpeaker : Component
         base.OnEnable();
         var key = Answer.gameObject.Name;
         var dash = key.IndexOf('-');
-        Name.Content = dash > 0 ? SpeakerName.For(key[..dash]) : "";
+        Name.Content = dash > 0 ? Labels.SpeakerName(key[..dash]) : "";
     }
 }

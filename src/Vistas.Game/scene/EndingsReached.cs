@@ -1,4 +1,3 @@
-using Vistas.Game.menus;
 using Vistas.Game.save;
 
 namespace Vistas.Game.scene;
@@ -16,13 +15,12 @@ public static class EndingsReached
         return reached;
     }
 
-    /// <summary>"2 of 3 endings" in the language played.</summary>
-    public static string Describe()
+    /// <summary>The pattern ("{0} of {1} endings" in the language played) with the count of endings reached and in all.</summary>
+    public static string Describe(string pattern)
     {
-        var format = Labels.Text("gallery_endings") ?? "{0} of {1} endings";
         try
         {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, Count(), Endings.Length);
+            return string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, Count(), Endings.Length);
         }
         catch (FormatException)
         {

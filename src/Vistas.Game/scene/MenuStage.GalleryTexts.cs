@@ -18,11 +18,11 @@ public sealed partial class MenuStage
         name.rectTransform.Stretch(8, 0, 8, 0);
     }
 
-    /// <summary>How many of the endings the save records ("2 of 3 endings"), refreshed each time the gallery opens.</summary>
+    /// <summary>How many of the endings the save records ("2 of 3 endings"): a label whose text is the pattern, filled in.</summary>
     private void EndingsCount(SceneObject card)
     {
-        var box = kit.Box(card, "EndingsCount", new Vector2(1, 1), new Vector2(480, 60), new Vector2(-60, -85), new Vector2(1, 0.5f));
-        var text = kit.Text(box, "", Theme.Small, Theme.Accent, TextAlign.MiddleRight, "bold");
-        CanvasGallery.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => text.Content = EndingsReached.Describe()));
+        var text = kit.Label(card, "gallery_endings", "{0} of {1} endings", Theme.Small, Theme.Accent, TextAlign.MiddleRight, "bold");
+        text.rectTransform.Place(new Vector2(1, 1), new Vector2(480, 60), new Vector2(-60, -85), new Vector2(1, 0.5f));
+        text.gameObject.AddComponent<EndingsCountText>();
     }
 }

@@ -33,6 +33,9 @@ public sealed partial class ReaderStage
             var lineBox = kit.Box(card, $"Line{i}", new Vector2(0, 1), new Vector2(1300, HistoryRowHeight), new Vector2(300, y), new Vector2(0, 1));
             var line = kit.Text(lineBox, "", HistoryText, Theme.Paper, TextAlign.UpperLeft);
             line.LineSpacing = 1.3f;
+            // The history repeats what the story showed: its lines and the speakers' name plates.
+            nameBox.AddComponent<StoryText>();
+            lineBox.AddComponent<StoryText>();
             rows.Add((name, line));
         }
         var close = kit.Button(card, "Close", new Vector2(0.5f, 0), new Vector2(340, 90), new Vector2(0, 70), "reader_close", "Close");

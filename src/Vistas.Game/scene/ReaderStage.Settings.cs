@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vistas.Engine.Scene;
 using Vistas.Engine.Ui;
+using Vistas.Game.data;
 using Vistas.Game.menus;
 using Vistas.Game.presentation;
 using Vistas.Game.reader;
@@ -36,7 +37,9 @@ public sealed partial class ReaderStage
         var music = SliderRow(card, 1, "settings_music", "Music volume", 0, 100, 10, Percent);
         var effects = SliderRow(card, 2, "settings_effects", "Effects volume", 0, 100, 10, Percent);
         var text = SliderRow(card, 3, "settings_text_speed", "Text speed", ReaderSettings.DefaultTextSpeed, ReaderSettings.InstantTextSpeed, 50,
-            v => v >= ReaderSettings.InstantTextSpeed ? Labels.Text("settings_instant") ?? "Instant" : $"{v:0} /s");
+            v => v >= ReaderSettings.InstantTextSpeed ? "" : $"{v:0} /s");
+        text.TopLabel = InstantLabel(card, 3);
+        text.Relabel = () => MenuController.instance?.SetupLocalizeMenu();
         var auto = SliderRow(card, 4, "settings_auto_speed", "Auto-forward speed", ReaderSettings.SlowestAutoSpeed, ReaderSettings.FastestAutoSpeed, 0.25f, v => $"×{v:0.00}");
         var skipUnread = ToggleRow(card, 5, "settings_skip_unread", "Skip unread lines");
         var fullscreen = ToggleRow(card, 6, "settings_fullscreen", "Fullscreen");
@@ -55,17 +58,15 @@ public sealed partial class ReaderStage
             s.AutoSpeed = auto;
             s.SkipUnread = skipUnread;
             s.Fullscreen = fullscreen;
-            s.OnOff = on => Labels.Text(on ? "settings_on" : "settings_off") ?? (on ? "On" : "Off");
+            s.SkipUnreadStates = States(skipUnread);
+            s.FullscreenStates = States(fullscreen);
+            s.Relabel = () => MenuController.instance?.SetupLocalizeMenu();
         });
         SettingsBack.onClick.AddListener(SettingsScreen.Close);
-        SettingsPanel.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() =>
-        {
-            MenuController.instance?.SetupLocalizeMenu();
-            SettingsScreen.ShowToggles();
-        }));
+        SettingsPanel.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => MenuController.instance?.SetupLocalizeMenu()));
 
-        // Reached from the menu's corner and from the exit prompt.
-        MenuSettings = kit.Button(game.Menus.CanvasMenu, "Settings", new Vector2(1, 1), new Vector2(300, 90), new Vector2(-40, -40), "menu_settings", "Settings");
+        // Reached from the menu's lower corner (last in the focus order, after the menu's own buttons) and from the exit prompt.
+        MenuSettings = kit.Button(game.Menus.CanvasMenu, "Settings", new Vector2(1, 0), new Vector2(300, 90), new Vector2(-40, 40), "menu_settings", "Settings");
         MenuSettings.onClick.AddListener(SettingsScreen.Open);
         var exitCard = game.Front.ExitYes.gameObject.Parent!;
         // In the card's corner, clear of its title and its two answers.
@@ -79,6 +80,15 @@ public sealed partial class ReaderStage
     }
 
     private static string Percent(float v) => $"{v:0} %";
+
+    /// <summary>"Instant", shown in place of the number at the top of the text speed.</summary>
+    private SceneObject InstantLabel(SceneObject card, int row)
+    {
+        var label = kit.Label(card, "settings_instant", "Instant", Theme.Body, Theme.Paper, TextAlign.MiddleRight, "bold");
+        label.rectTransform.Place(CardTopLeft, new Vector2(170, SettingsRowHeight), new Vector2(1300, SettingsFirstRow - row * SettingsRowHeight), new Vector2(0, 0.5f));
+        label.gameObject.Hide();
+        return label.gameObject;
+    }
 
     private Text RowLabel(SceneObject card, int row, string labelId, string english)
     {
@@ -99,6 +109,7 @@ public sealed partial class ReaderStage
         var plus = StepButton(card, $"{labelId}_more", "+", new Vector2(1240, y));
         var valueBox = kit.Box(card, $"{labelId}_value", CardTopLeft, new Vector2(170, SettingsRowHeight), new Vector2(1300, y), new Vector2(0, 0.5f));
         var value = kit.Text(valueBox, "", Theme.Body, Theme.Paper, TextAlign.MiddleRight, "bold");
+        valueBox.AddComponent<LanguageNeutral>();
         var slider = track.AddComponent<SettingSlider>(s =>
         {
             s.Min = min;
@@ -121,6 +132,7 @@ public sealed partial class ReaderStage
         obj.AddComponent<ButtonGenericAnim>();
         var label = kit.Layer(obj, "Sign");
         kit.Text(label, sign, Theme.Heading, Theme.Ink, TextAlign.MiddleCenter, "bold");
+        label.AddComponent<LanguageNeutral>();
         return button;
     }
 
@@ -130,8 +142,13 @@ public sealed partial class ReaderStage
         var y = SettingsFirstRow - row * SettingsRowHeight;
         var button = kit.Button(card, labelId + "_toggle", CardTopLeft, new Vector2(240, 76), new Vector2(600, y), "settings_on", "On");
         button.rectTransform.Pivot = new Vector2(0, 0.5f);
-        // Its text says the state, not a fixed label.
-        button.gameObject.GetComponentInChildren<Text>(true)!.gameObject.Tag = "";
+        var off = kit.Label(button.gameObject, "settings_off", "Off", Theme.ButtonText, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        off.rectTransform.Stretch(24, 6, 24, 6);
+        off.gameObject.Hide();
         return button;
     }
+
+    /// <summary>A toggle's "On" label (made by the button) and its "Off" label.</summary>
+    private static (SceneObject On, SceneObject Off) States(Button toggle) =>
+        (toggle.gameObject.FindChild("settings_on")!, toggle.gameObject.FindChild("settings_off")!);
 }

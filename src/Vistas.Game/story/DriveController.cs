@@ -88,7 +88,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         base.OnEnable();
         // A second story player that gave up its object must not touch the first one's buttons.
         if (!IsInstance) return;
-        foreach (var button in ContinueButton) button.onClick.AddListener(ContinueConversation);
+        foreach (var button in ContinueButton) button.onClick.AddListener(OnContinuePressed);
         for (var i = 0; i < Options.Length; i++)
         {
             var index = i;
@@ -170,6 +170,15 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
     {
         ContinuePanel(0)?.Hide();
         ContinuePanel(1)?.Hide();
+    }
+
+    /// <summary>Raised when a continue button is pressed, just before the story goes on; the headless player traces it.</summary>
+    public event Action? ContinuePressed;
+
+    private void OnContinuePressed()
+    {
+        ContinuePressed?.Invoke();
+        ContinueConversation();
     }
 
     /// <summary>Raised when a run or a gallery replay starts (true for a replay).</summary>

@@ -22,8 +22,9 @@ public class GalleryTextsTests
         Assert.Equal(0, new HeadlessPlayer(f.Game, new HeadlessPlayerOptions { Language = language, Choices = [0] }, new StringWriter()).Run());
         f.Until(() => f.MenuReady, "the menu");
         f.Press(f.Game.Menus.Gallery);
+        f.Host.Step();
         var texts = f.Game.Menus.CanvasGallery.GetComponentsInChildren<Text>();
         Assert.Equal(place, texts.Single(t => t.gameObject.Name == "gallery_place_V01").Content);
-        Assert.Equal(endings, texts.Single(t => t.gameObject.Name == "EndingsCount").Content);
+        Assert.Equal(endings, texts.Single(t => t.gameObject.Name == "gallery_endings").Content);
     }
 }
