@@ -73,6 +73,7 @@ public sealed class DesktopHost : IDisposable
     public long Run(Scene scene, DesktopPlatform platform)
     {
         scene.Platform = platform;
+        scene.PictureReleased += _renderer!.Release;
         var focused = true;
         var minimised = false;
         var frames = 0L;
@@ -110,6 +111,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
+        scene.PictureReleased -= _renderer.Release;
         return frames;
     }
 

@@ -3,6 +3,9 @@ namespace Vistas.Game.data;
 /// <summary>One row of a sheet as read: the fields that were texts (absent otherwise) and what was wrong with the row.</summary>
 public sealed record SheetRowFields(int Index, string? dialogid, string? charid, string?[]? dialog, string?[]? branch, IReadOnlyList<string> Problems)
 {
+    /// <summary>False when the sheet holds something other than a row object here (null, a number).</summary>
+    public bool IsRow { get; init; } = true;
+
     /// <summary>Whether the story player can present the row: every field there, every entry a text, nothing wrong.</summary>
     public bool IsWhole => Problems.Count == 0 && dialogid != null && charid != null && dialog != null && branch != null
         && !dialog.Contains(null) && !branch.Contains(null);

@@ -48,7 +48,7 @@ public static class SheetRows
 
     private static SheetRowFields ReadRow(int index, JsonElement row)
     {
-        if (row.ValueKind != JsonValueKind.Object) return new SheetRowFields(index, null, null, null, null, [$"the row is {Kind(row)}, not a row"]);
+        if (row.ValueKind != JsonValueKind.Object) return new SheetRowFields(index, null, null, null, null, [$"the row is {Kind(row)}, not a row"]) { IsRow = false };
         var problems = new List<string>();
         return new SheetRowFields(index, Text(row, "dialogid", problems), Text(row, "charid", problems), Texts(row, "dialog", problems), Texts(row, "branch", problems), problems);
     }

@@ -20,6 +20,12 @@ public sealed class DriveLandscape : Component, ILateUpdatable
 
     public List<LandscapeDepth> Depths = new();
 
+    /// <summary>
+    /// Seconds between one depth starting into a new chapter and the next (nearest first): each depth's picture is loaded
+    /// as it first comes into view, and four loads in one frame would stall it.
+    /// </summary>
+    public float Stagger = 0.3f;
+
     /// <summary>Finds a picture by name (null when missing; the resource root logs it once).</summary>
     public Func<string, Sprite?> LoadPicture = _ => null;
 
@@ -27,6 +33,8 @@ public sealed class DriveLandscape : Component, ILateUpdatable
     private DriveController? _story;
     private string? _shown;
     private double _roadTime = double.NaN;
+    private int _depthsStarted;
+    private float _untilNextDepth;
 
     /// <summary>The chapter whose landscape is shown or coming in.</summary>
     public string? Chapter => _shown;
@@ -38,6 +46,7 @@ public sealed class DriveLandscape : Component, ILateUpdatable
         var chapter = CurrentChapter();
         if (chapter == null) return;
         _shown = chapter;
+        _depthsStarted = Depths.Count;
         foreach (var depth in Depths) depth.ShowAtOnce(LoadPicture(Landmarks.LayerPicture(chapter, depth.Layer)));
     }
 
@@ -50,15 +59,28 @@ public sealed class DriveLandscape : Component, ILateUpdatable
     public void LateUpdate()
     {
         Listen();
-        var chapter = CurrentChapter();
-        if (chapter != null && chapter != _shown)
+        // Compared before upper-casing, so a steady frame makes no new string.
+        var sheet = DriveController.currentSheetID;
+        if (DriveController.isDrive && !string.IsNullOrEmpty(sheet) && !string.Equals(sheet, _shown, StringComparison.OrdinalIgnoreCase))
         {
-            _shown = chapter;
-            foreach (var depth in Depths) depth.DriveInto(LoadPicture(Landmarks.LayerPicture(chapter, depth.Layer)));
+            _shown = sheet.ToUpperInvariant();
+            _depthsStarted = 0;
+            _untilNextDepth = 0;
         }
-        var travel = RoadTravel();
         var dt = (float)Scene.Clock.DeltaTime;
+        StartNextDepth(dt);
+        var travel = RoadTravel();
         for (var i = 0; i < Depths.Count; i++) Depths[i].Advance(travel, dt);
+    }
+
+    private void StartNextDepth(float dt)
+    {
+        if (_depthsStarted >= Depths.Count || _shown == null) return;
+        _untilNextDepth -= dt;
+        if (_untilNextDepth > 0) return;
+        _untilNextDepth = Stagger;
+        var depth = Depths[Depths.Count - 1 - _depthsStarted++];
+        depth.DriveInto(LoadPicture(Landmarks.LayerPicture(_shown, depth.Layer)));
     }
 
     /// <summary>The drive chapter the story is in, or null in a vista (the drive keeps its last landscape then).</summary>

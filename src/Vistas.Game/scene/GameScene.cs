@@ -120,7 +120,7 @@ public sealed class GameScene
         });
         game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
-        SaveNoticeStage.Build(kit, options.Store);
+        NoticeStage.Build(kit, options.Store, game.Story.Controller);
         controllers.AddComponent<ScreenRefit>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {

@@ -27,6 +27,7 @@ public sealed class LandscapeDepth
     /// <summary>Seconds a new sky takes to fade in over the old one.</summary>
     private const float SkyFade = 6f;
 
+    private readonly Scene _scene;
     private readonly SceneObject _root;
     private readonly Image _current;
     private readonly Image _incoming;
@@ -42,6 +43,7 @@ public sealed class LandscapeDepth
 
     public LandscapeDepth(Scene scene, SceneObject parent, LandscapeLayer layer, float height, float bottom, float parallax)
     {
+        _scene = scene;
         Layer = layer;
         Parallax = parallax;
         _height = height;
@@ -78,10 +80,12 @@ public sealed class LandscapeDepth
     /// <summary>Shows a picture at once, dropping any change under way and any landmark passing (out of view only).</summary>
     public void ShowAtOnce(Sprite? picture)
     {
+        if (_current.sprite != picture) _scene.ReleasePicture(_current.sprite);
+        if (_next != picture) _scene.ReleasePicture(_next);
         _current.sprite = picture;
         _next = null;
         _queued = null;
-        foreach (var (image, _, _) in _passing) image.gameObject.Hide();
+        foreach (var (image, _, _) in _passing) PassOver(image);
         _passing.Clear();
         Layout();
     }
@@ -129,6 +133,8 @@ public sealed class LandscapeDepth
 
     private void Finish()
     {
+        // The chapter left behind is not drawn again unless the story comes back to it; its texture can go.
+        if (_current.sprite != _next) _scene.ReleasePicture(_current.sprite);
         _current.sprite = _next;
         _next = null;
         if (_queued == null) return;
@@ -146,12 +152,18 @@ public sealed class LandscapeDepth
             var size = image.sprite?.Size ?? Vector2.Zero;
             if (x + size.X < 0)
             {
-                image.gameObject.Hide();
+                PassOver(image);
                 _passing.RemoveAt(i);
                 continue;
             }
             image.rectTransform.AnchoredPosition = new Vector2(x, image.rectTransform.AnchoredPosition.Y);
         }
+    }
+
+    private void PassOver(Image landmark)
+    {
+        landmark.gameObject.Hide();
+        _scene.ReleasePicture(landmark.sprite);
     }
 
     private void Layout()

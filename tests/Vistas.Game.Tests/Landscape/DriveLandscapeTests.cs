@@ -69,6 +69,8 @@ public class DriveLandscapeTests
         f.ToMenu();
         f.Press(f.Game.Menus.Play);
         PressContinue(f);
+        var released = new List<string>();
+        f.Game.Scene.PictureReleased += p => released.Add(p.Name);
         f.Until(() => f.Game.Drive.CanvasDrive.GetComponent<DriveLandscape>()!.Chapter == "D02", "the second chapter", frame: Frame);
         var width = Depth(f, LandscapeLayer.Far).Rect.Size.X;
         var samples = Enumerable.Range(0, (int)(width / 20)).Select(i => i * 20f + 10).ToArray();
@@ -91,6 +93,12 @@ public class DriveLandscapeTests
             f.Host.Step(Frame);
         }
         ShowsOnly(f, "D02");
+        // The city is left behind, so its textures may go (and the suburbs' landmark once it has passed); the fields stay.
+        foreach (var layer in Layers)
+        {
+            Assert.Contains(Landmarks.LayerPicture("D01", layer), released);
+            Assert.DoesNotContain(Landmarks.LayerPicture("D02", layer), released);
+        }
     }
 
     [Fact]
