@@ -1,7 +1,8 @@
 namespace Vistas.Engine.Time;
 
 /// <summary>
-/// The game's clocks: unscaled time (delayed calls, the frame itself) and scaled time (tweens, fixed steps),
+/// The game's clocks: unscaled time (the frame itself), playing time (unscaled but held while the game is paused;
+/// delayed calls) and scaled time (tweens, fixed steps),
 /// which stands still while <see cref="TimeScale"/> is 0.
 /// </summary>
 public sealed class GameClock
@@ -13,6 +14,15 @@ public sealed class GameClock
 
     /// <summary>Seconds since the scene started, ignoring the time scale.</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Unscaled seconds since the scene started, not counting the time the game spent paused.</summary>
+    public double PlayingTime { get; private set; }
+
+    /// <summary>
+    /// True while the game is paused (its window lost focus or was minimised): <see cref="PlayingTime"/> and the
+    /// delayed calls that follow it hold, so nothing scheduled moves on behind the pause.
+    /// </summary>
+    public bool IsPaused { get; set; }
 
     /// <summary>Scaled seconds since the scene started.</summary>
     public double Time { get; private set; }
@@ -26,6 +36,12 @@ public sealed class GameClock
     /// <summary>Multiplier of scaled time; 0 freezes tweens and fixed steps, not delayed calls.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// How many times real time both clocks run (delayed calls, tweens, fixed steps, typing): above 1 while the reader
+    /// skips text they have read. The time scale's pause still holds.
+    /// </summary>
+    public float Speed { get; set; } = 1f;
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
@@ -33,9 +49,11 @@ public sealed class GameClock
     internal int Advance(double unscaledDelta)
     {
         if (unscaledDelta < 0) unscaledDelta = 0;
+        unscaledDelta *= Speed;
         FrameCount++;
         UnscaledDeltaTime = (float)unscaledDelta;
         UnscaledTime += unscaledDelta;
+        if (!IsPaused) PlayingTime += unscaledDelta;
         var scaled = unscaledDelta * TimeScale;
         DeltaTime = (float)scaled;
         Time += scaled;

@@ -17,7 +17,7 @@ public static class Labels
     private static LocalizeLabelCollection? _parsed;
 
     /// <summary>A row's text for "EN", "JP" or "DE" in any letter case (a save may hold "jp"); null for any other language.</summary>
-    public static string? TextOf(ClassLocalizeLabel row, string? language) => language?.Trim().ToUpperInvariant() switch
+    public static string? TextOf(ClassLocalizeLabel row, string? language) => LanguageCode.Normalise(language) switch
     {
         "EN" => row.en_lang,
         "JP" => row.jp_lang,

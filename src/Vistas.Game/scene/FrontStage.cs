@@ -92,9 +92,10 @@ public sealed class FrontStage(SceneKit kit)
     {
         Exit = kit.Layer(front, "CanvasExit");
         var group = Exit.AddComponent<CanvasGroup>();
-        kit.Picture(Exit, null, new Color(0, 0, 0, 0.6f), catchesInput: true);
+        // Dark enough, with an opaque card, that nothing behind reads through the prompt.
+        kit.Picture(Exit, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = kit.Box(Exit, "Card", SceneKit.Center, new Vector2(900, 420), Vector2.Zero);
-        kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = kit.Label(card, "exit_title", "Leave the game?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(820, 90), new Vector2(0, -110));
         ExitYes = kit.Button(card, "Yes", new Vector2(0.5f, 0), new Vector2(340, 100), new Vector2(-190, 100), "exit_yes", "Yes");

@@ -22,6 +22,7 @@ public sealed class GameScene
     public MenuStage Menus { get; private set; } = null!;
     public FrontStage Front { get; private set; } = null!;
     public SoundStage Sound { get; private set; } = null!;
+    public ReaderStage Reader { get; private set; } = null!;
     public Database Database { get; private set; } = null!;
     public MenuController Menu { get; private set; } = null!;
     public SaveData Save { get; private set; } = null!;
@@ -118,9 +119,12 @@ public sealed class GameScene
             r.BackButton = m.ResetBack;
             r.ResetButton = m.ResetConfirm;
         });
+        game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
-        SaveNoticeStage.Build(kit, options.Store);
+        NoticeStage.Build(kit, options.Store, game.Story.Controller);
         controllers.AddComponent<ScreenRefit>();
+        game.Reader = new ReaderStage(kit);
+        game.Reader.Build(game, options);
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;
@@ -133,7 +137,11 @@ public sealed class GameScene
             foreach (var anim in root.GetComponentsInChildren<ButtonGenericAnim>(includeInactive: true))
                 anim._audiosource ??= sound.Button;
         game.Sound.BindLateClips();
-        game.Story.Shuffle?.gameObject.Parent?.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => game.Story.Shuffle?.ShuffleCar()));
+        // One paint for a whole run: the car is shuffled as a run starts, not each time the road comes back; a gallery replay keeps it.
+        game.Story.Controller.GameStarted += gallery =>
+        {
+            if (!gallery) game.Story.Shuffle?.ShuffleCar();
+        };
         return game;
     }
 

@@ -10,18 +10,23 @@ namespace Vistas.Game.scene;
 /// <summary>
 /// What a desktop player expects beyond the mouse: Space, Enter or the gamepad's A go on (a line still typing is shown
 /// whole first), 1 to 4 pick answers, arrows, Tab or the D-pad move a visible focus between the buttons that can be
-/// pressed, Enter presses it, and B or Start toggles the exit prompt.
+/// pressed, Enter presses it, and B or Start go back
+/// as Escape does (the open panel closes; with none open the exit prompt opens or closes).
 /// </summary>
 public sealed class PlayerControls : Component, IUpdatable
 {
+    /// <summary>Seconds after a key went on with the story during which a further press does not move the focus by itself.</summary>
+    private const double ReadingStreakGap = 1.5;
+
     private readonly List<Button> _candidates = new();
     private Button? _focus;
+    private double _storyKeyAt = double.NegativeInfinity;
 
     public void Update()
     {
         var input = Scene.Input;
         if (input.PointerWentDown) SetFocus(null);
-        if (input.WasPressed(Key.GamepadB) || input.WasPressed(Key.GamepadStart)) MenuController.instance?.ToggleCanvasExit();
+        if (input.WasPressed(Key.GamepadB) || input.WasPressed(Key.GamepadStart)) MenuController.instance?.Back();
         if (input.WasPressed(Key.Digit1)) Answer(0);
         if (input.WasPressed(Key.Digit2)) Answer(1);
         if (input.WasPressed(Key.Digit3)) Answer(2);
@@ -39,22 +44,34 @@ public sealed class PlayerControls : Component, IUpdatable
     private void GoOn()
     {
         var story = DriveController.instance;
-        if (story != null && SkipTyping(story)) return;
+        var phase = story?.Phase ?? StoryPhase.Idle;
+        var now = Scene.Clock.UnscaledTime;
+        if (phase == StoryPhase.Typing && SkipTyping(story!))
+        {
+            _storyKeyAt = now;
+            return;
+        }
         if (_focus != null && Pressable(_focus))
         {
             _focus.Press();
             return;
         }
-        if (story != null)
+        if (phase == StoryPhase.WaitingForContinue)
         {
-            foreach (var go in story.ContinueButton)
+            foreach (var go in story!.ContinueButton)
             {
                 if (!Pressable(go)) continue;
                 go.Press();
+                _storyKeyAt = now;
                 return;
             }
-            // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
-            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy) return;
+        }
+        // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
+        // Keys pressed in a row to read on do not then pick up a button where the story ends (a gallery tile, Play).
+        if (phase != StoryPhase.Idle || now - _storyKeyAt < ReadingStreakGap)
+        {
+            _storyKeyAt = now;
+            return;
         }
         Cycle(1);
     }

@@ -14,7 +14,7 @@ public sealed partial class StoryStage
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
-    private static readonly string[] EndingPictures = ["TEND", "NEND"];
+    private static readonly string[] EndingPictures = [CodeGrammar.TrueEndPicture, CodeGrammar.NormalEndPicture];
 
     // The narration band's inset from the window's edges on normal and on super-wide windows, and its widest.
     private const float NarrationInset = 240f;
@@ -187,9 +187,9 @@ public sealed partial class StoryStage
         home.AddComponent<ButtonGenericAnim>();
 
         var panel = _kit.Layer(root, "canvasHome");
-        _kit.Picture(panel, null, new Color(0, 0, 0, 0.55f), catchesInput: true);
+        _kit.Picture(panel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = _kit.Box(panel, "Card", SceneKit.Center, new Vector2(1000, 480), Vector2.Zero);
-        _kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        _kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = _kit.Label(card, "home_title", "Leave this drive?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70));
         var body = _kit.Label(card, "home_body", "The vistas you have reached stay in the gallery.", Theme.Body, Theme.Paper);

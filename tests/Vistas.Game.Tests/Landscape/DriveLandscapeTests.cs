@@ -130,7 +130,7 @@ public class DriveLandscapeTests
     public void A_named_landmark_comes_in_from_beyond_the_right_edge_passes_once_and_is_gone()
     {
         using var story = new FixtureStory()
-            .Sheet("D01", Nar("D0101", "The city.", "D0127"), Nar("D0127", "A man is setting out crates of fruit."), Nar("D0128", "Peaches.", "NOCR"));
+            .Sheet("D01", Nar("D0101", "The city.", "D0132"), Nar("D0132", "A man is setting out crates of fruit."), Nar("D0133", "Peaches.", "NOCR"));
         using var f = new GameFixture(story.Root);
         f.ToMenu();
         f.Press(f.Game.Menus.Play);
