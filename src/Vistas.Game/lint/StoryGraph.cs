@@ -77,36 +77,63 @@ public sealed partial class StoryGraph
         return true;
     }
 
-    private Reach Visit(RowRef line)
+    /// <summary>
+    /// Everything reachable from a line, depth first with an explicit stack: a story is one long chain of lines as often
+    /// as not, and walking tens of thousands of them by recursion would overflow the thread's stack.
+    /// </summary>
+    private Reach Visit(RowRef start)
     {
-        if (_done.TryGetValue(line, out var known)) return known;
-        _path.Add(line);
-        _onPath.Add(line);
-        var reach = new Reach();
-        foreach (var step in StoryStep.Next(_language, line))
+        if (_done.TryGetValue(start, out var known)) return known;
+        var frames = new Stack<VisitFrame>();
+        Enter(start, frames);
+        while (frames.Count > 0)
         {
+            var frame = frames.Peek();
+            if (frame.Waiting is { } returned)
+            {
+                frame.Reach.Add(_done[returned.Line], returned.Vistas);
+                frame.Waiting = null;
+            }
+            if (!frame.Steps.MoveNext())
+            {
+                frames.Pop();
+                frame.Steps.Dispose();
+                _path.RemoveAt(_path.Count - 1);
+                _onPath.Remove(frame.Line);
+                _done[frame.Line] = frame.Reach;
+                continue;
+            }
+            var step = frame.Steps.Current;
             switch (step.Kind)
             {
                 case StepKind.Line when _onPath.Contains(step.Line):
                     ReportLoop(step.Line);
                     break;
+                case StepKind.Line when _done.TryGetValue(step.Line, out var done):
+                    frame.Reach.Add(done, step.Vistas);
+                    break;
                 case StepKind.Line:
-                    reach.Add(Visit(step.Line), step.Vistas);
+                    frame.Waiting = step;
+                    Enter(step.Line, frames);
                     break;
                 case StepKind.EndingChoice:
-                    reach.AtEndingChoice.Add(0);
+                    frame.Reach.AtEndingChoice.Add(0);
                     break;
                 case StepKind.RunEnd:
-                    reach.AtRunEnd.Add(0);
+                    frame.Reach.AtRunEnd.Add(0);
                     break;
                 default:
-                    _problems.Add(new LintProblem(line.Sheet.File, line.Row.Label, $"a run stops here and never reaches VEC, ACR or NOCR: {step.Reason}"));
+                    _problems.Add(new LintProblem(frame.Line.Sheet.File, frame.Line.Row.Label, $"a run stops here and never reaches VEC, ACR or NOCR: {step.Reason}"));
                     break;
             }
         }
-        _path.RemoveAt(_path.Count - 1);
-        _onPath.Remove(line);
-        _done[line] = reach;
-        return reach;
+        return _done[start];
+    }
+
+    private void Enter(RowRef line, Stack<VisitFrame> frames)
+    {
+        _path.Add(line);
+        _onPath.Add(line);
+        frames.Push(new VisitFrame(line, StoryStep.Next(_language, line).GetEnumerator()));
     }
 }

@@ -5,9 +5,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float NarrationFade = 0.35f;
-    private const float NarrationReset = 0.36f;
-
     /// <summary>Raised when a narration line is shown (dialog code, text).</summary>
     public event Action<string, string>? NarrationShown;
 
@@ -21,11 +18,12 @@ public partial class DriveController
             // A replay shows only narration: the first line that is not narration ends it.
             currentDialog = "MENU";
             FadeOutNarration();
-            Scene.Timers.Delay(0.4f, () => ContinuePanel(1)?.Show());
+            Scene.Timers.Delay(ReplayEndContinue, () => ShowContinuePanel(1));
             return false;
         }
         var row = RowAt(index);
         var shownCode = row.dialogid;
+        SetPhase(StoryPhase.Typing);
         text.gameObject.Hide();
         text.Content = row.dialog.Length > 0 ? Clean(row.dialog[0]) : "";
 

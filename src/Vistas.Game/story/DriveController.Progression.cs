@@ -9,9 +9,6 @@ namespace Vistas.Game.story;
 public partial class DriveController
 {
 
-    /// <summary>Seconds from the press that ends a gallery replay to the gallery, just after the 0.2 s curtain has closed.</summary>
-    private const float ReplayEndSwap = 0.21f;
-
     public void ContinueConversation()
     {
         var part = currentDialog.Length >= 3 ? currentDialog[..3] : currentDialog;
@@ -61,9 +58,7 @@ public partial class DriveController
         Initialize();
         if (CodeGrammar.IsEnding(oldSheetID))
         {
-            var bgm = AudioManager.instance?.bgmLoop;
-            bgm?.SetVolume(0.6f, 1f, 0f);
-            bgm?.PlayFirstAudio("bgm1");
+            MenuTheme.Restart(AudioManager.instance?.bgmLoop, MenuThemeFadeIn);
             FadeOutAndStop(AudioManager.instance?.EndingTrue);
             FadeOutAndStop(AudioManager.instance?.EndingNormal);
         }
@@ -76,15 +71,7 @@ public partial class DriveController
         var ending = EndingRule.For(countVista, SaveData.instance?.CheckVistaData(CodeGrammar.NormalEnding) != null);
         SetEnding(ending);
         // The credits roll in the colour of the ending; the bad ending has none and leaves them as they are.
-        if (ending != CodeGrammar.BadEnding)
-        {
-            var trueEnding = ending == CodeGrammar.TrueEnding;
-            foreach (var text in creditTexts)
-            {
-                text.color = trueEnding ? trueEndColor : normalEndColor;
-                text.Outline.Enabled = trueEnding;
-            }
-        }
+        if (ending != CodeGrammar.BadEnding) ColourCredits(trueEnding: ending == CodeGrammar.TrueEnding);
         EndingChosen?.Invoke(currentSheetID);
     }
 
@@ -100,10 +87,11 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
+        SetPhase(code == CodeGrammar.Credits ? StoryPhase.Credits : StoryPhase.Transition);
         if (code == CodeGrammar.Credits)
         {
             PrepareSwitchCanvas("fromDrive");
-            Scene.Timers.Delay(2f, () => CanvasCredit?.Show());
+            Scene.Timers.Delay(CreditsAfter, () => CanvasCredit?.Show());
         }
         else
         {
@@ -129,8 +117,8 @@ public partial class DriveController
                 if (sound?.EndingNormal is { IsPlaying: true }) sound.EndingNormal.Stop();
                 if (bgm is { isPlaying: true })
                 {
-                    bgm.SetVolume(0f, 1f, 3.5f);
-                    Scene.Timers.Delay(4.5f, bgm.StopAudio);
+                    bgm.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+                    Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
                 }
                 scenery?.Hide();
                 break;
@@ -142,10 +130,10 @@ public partial class DriveController
     {
         other?.Stop();
         var bgm = AudioManager.instance?.bgmLoop;
-        bgm?.SetVolume(0f, 1f, 3.5f);
-        if (bgm != null) Scene.Timers.Delay(4.5f, bgm.StopAudio);
-        Scene.Timers.Delay(3.5f, () => theme.VolumeTo(1f, 1f));
-        Scene.Timers.Delay(3.5f, () =>
+        bgm?.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+        if (bgm != null) Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
+        Scene.Timers.Delay(EndingThemeIn, () => theme.VolumeTo(1f, EndingThemeFade));
+        Scene.Timers.Delay(EndingThemeIn, () =>
         {
             // The same ending replayed soon after the last one ended: its fade-out must not silence it again.
             if (_endingFadeOuts.Remove(theme, out var leaving)) leaving.Kill();
