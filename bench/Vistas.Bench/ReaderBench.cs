@@ -16,8 +16,9 @@ namespace Vistas.Bench;
 /// </summary>
 public static class ReaderBench
 {
-    private static readonly int[] NormalRun = [0, 0, 0, 0, 0, 1, 1, 1, 1, 1];
-    private static readonly int[] TrueRun = [1, 0, 0, 0, 1, 0, 0, 0, 1, 1];
+    /// <summary>Answers of a run to the normal ending (6 vistas) and of one with 8 vistas, the true ending once the normal one is known.</summary>
+    private static readonly int[] NormalRun = [0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 0, 0, 0];
+    private static readonly int[] TrueRun = [1, 0, 0, 1, 1, 0, 1, 1, 0, 0, 0, 0, 1, 0];
 
     public static int Run(string[] args)
     {
