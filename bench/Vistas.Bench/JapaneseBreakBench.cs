@@ -52,6 +52,8 @@ public static class JapaneseBreakBench
                 foreach (var (code, text) in texts)
                 {
                     var lines = TextLayout.Break(JapaneseForms.Apply(text), box.Width * scale, box.Size, "regular", fonts);
+                    if (args.Contains("--show") && args[Array.IndexOf(args, "--show") + 1] == code)
+                        Console.WriteLine($"  {code}: " + string.Join(" / ", lines.Select(l => text.Substring(l.Start, l.Length) + $" ({l.Width:0})")));
                     if (lines.Count < 2) continue;
                     wrapped++;
                     var last = lines[^1];

@@ -22,11 +22,13 @@ public static class Program
             case "sheets":
                 SheetBench.Run(args[1..]);
                 return 0;
+            case "story":
+                return StoryBench.Run(args[1..]);
             case "startup-parts":
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] (needs DISPLAY) | sheets [LANG...] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] [--show CODE] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | startup-parts");
                 return 2;
         }
     }

@@ -17,7 +17,8 @@ public static class App
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
                                            play the story without a window and write a trace
-               vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
+               vistas lint [--story DIR]   check the story sheets, the labels and that every text of the scene
+                                           is a label or a story text (default: the shipped assets)
                vistas showcase [--frames N]
                                            open the engine showcase window
                vistas --version            print the game's version
@@ -42,6 +43,12 @@ public static class App
                 _ when command.StartsWith("--", StringComparison.Ordinal) => GameWindow.Run(args),
                 _ => PrintUsage(2),
             };
+        }
+        catch (Vistas.Desktop.NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"vistas: {e.Message}. The game needs a graphical desktop session; `vistas play --headless` plays the story without one.");
+            return 1;
         }
         catch (UsageException e)
         {
@@ -90,11 +97,18 @@ public static class App
 
     private static int RunLint(string[] args)
     {
-        var i = Array.IndexOf(args, "--story");
-        var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
+        string? story = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--story") throw new UsageException(args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument {args[i]}");
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("--story needs a folder");
+            story = args[++i];
+        }
+        story ??= AppPaths.Assets;
+        Console.WriteLine($"lint: checking {LogText.Excerpt(Path.GetFullPath(story), 400)}");
         // The gallery offers one button per vista sheet of the story played, as the scene builds it.
         var gallery = GameScene.VistaCodes(new ResourceRoot(story));
-        var report = StoryLinter.Run(story, AppPaths.Assets, gallery);
+        var report = StoryLinter.Run(story, AppPaths.Assets, gallery, checkScene: true);
         foreach (var problem in report.Problems) Console.WriteLine(problem);
         Console.WriteLine(report.Summary());
         return report.Clean ? 0 : 1;

@@ -18,7 +18,7 @@ public static class HeadlessCommand
         var runs = 1;
         for (var i = 0; i < args.Length; i++)
         {
-            string Value() => i + 1 < args.Length ? args[++i] : throw new UsageException($"{args[i]} needs a value");
+            string Value() => i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : throw new UsageException($"{args[i]} needs a value");
             switch (args[i])
             {
                 case "--headless": break;
@@ -36,14 +36,28 @@ public static class HeadlessCommand
                 case "--runs": runs = int.TryParse(Value(), out var r) && r > 0 ? r : throw new UsageException("--runs takes a number above 0"); break;
                 case "--gallery": gallery = Value(); break;
                 case "--trace": tracePath = Value(); break;
-                default: throw new UsageException($"unknown option {args[i]}");
+                default: throw new UsageException(args[i].StartsWith('-') ? $"unknown option {LogText.Excerpt(args[i])}" : $"unexpected argument {LogText.Excerpt(args[i])}");
             }
         }
         if (story != null && !Directory.Exists(Path.Combine(story, "Localization")))
             throw new UsageException($"--story {story} holds no Localization folder");
+        // Without --data-dir the play leaves nothing behind: its own temporary folder goes when it ends.
+        var temporary = dataDir == null;
         dataDir ??= Path.Combine(Path.GetTempPath(), "vistas-play-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dataDir);
         Log.OpenFile(Path.Combine(dataDir, "vistas.log"));
+        try
+        {
+            return Play(story, dataDir, language, choices, seed, runs, gallery, tracePath);
+        }
+        finally
+        {
+            if (temporary) RemoveTemporary(dataDir);
+        }
+    }
+
+    private static int Play(string? story, string dataDir, string language, List<int> choices, int? seed, int runs, string? gallery, string? tracePath)
+    {
 
         using var store = new CloudStore(new StoreOptions { DataFolder = dataDir });
         var assets = new ResourceRoot(AppPaths.Assets);
@@ -68,8 +82,22 @@ public static class HeadlessCommand
         }, output ?? Console.Out);
         var started = DateTime.UtcNow;
         var code = player.Run();
+        if (player.StopMessage != null) Console.Error.WriteLine($"vistas: {player.StopMessage}");
         var wall = (DateTime.UtcNow - started).TotalSeconds;
         Log.Info($"headless play ended with {code} after {scene.Clock.UnscaledTime:0.0} game seconds in {wall:0.00} s ({scene.Clock.UnscaledTime / Math.Max(wall, 1e-6):0} times real time)");
         return code;
+    }
+
+    private static void RemoveTemporary(string dataDir)
+    {
+        Log.CloseFile();
+        try
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"vistas: cannot remove the temporary folder {dataDir}: {e.Message}");
+        }
     }
 }

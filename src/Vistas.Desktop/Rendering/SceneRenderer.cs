@@ -264,6 +264,9 @@ public sealed class SceneRenderer : IDisposable
 
     private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
 
+    /// <summary>Frees the texture of a picture the game no longer shows.</summary>
+    public void Release(Sprite picture) => _textures.Release(picture.Path);
+
     public void Dispose()
     {
         _blur.Dispose();

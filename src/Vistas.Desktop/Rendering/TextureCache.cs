@@ -54,6 +54,13 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Frees a picture's texture; the next draw of it loads it again.</summary>
+    public void Release(string path)
+    {
+        if (!_textures.Remove(path, out var texture)) return;
+        if (texture is { } t) Raylib.UnloadTexture(t);
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)

@@ -4,6 +4,8 @@ namespace Vistas.Engine.Storage;
 
 public sealed partial class CloudStore
 {
+    private string? _lastSaveError;
+
     private void SaveDevice()
     {
         if (!_deviceDirty) return;
@@ -15,13 +17,22 @@ public sealed partial class CloudStore
             _pendingKeys.Clear();
             _pendingClear = false;
             _deviceDirty = false;
-            if (_deviceFailing) Log.Info($"store: saved {_device.MainPath} again");
+            if (_deviceFailing)
+            {
+                Log.Info($"store: saved {_device.MainPath} again");
+                Queue(() => DeviceSaveChanged?.Invoke(true));
+            }
             _deviceFailing = false;
+            _lastSaveError = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (!_deviceFailing) Queue(() => DeviceSaveChanged?.Invoke(false));
             _deviceFailing = true;
-            Log.Error($"store: cannot save {_device.MainPath}: {e.Message}; the old file is kept, progress stays in memory and the next save tries again");
+            // Retried every few seconds: the same fault is logged once.
+            if (e.Message == _lastSaveError) return;
+            _lastSaveError = e.Message;
+            Log.Error($"store: cannot save {_device.MainPath}: {e.Message}; the old file is kept, progress stays in memory and is saved again every {_options.SaveRetrySeconds:0.#} s until it can be");
         }
     }
 

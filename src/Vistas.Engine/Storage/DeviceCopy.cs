@@ -1,3 +1,4 @@
+using Vistas.Engine.Resources;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Engine.Storage;
@@ -11,6 +12,7 @@ internal sealed class DeviceCopy(StoreOptions options)
     private readonly IStoreFileSystem _fs = options.FileSystem;
     private readonly string _folder = options.DataFolder;
     private readonly string _fileName = options.FileName;
+    private readonly Dictionary<string, string> _lastReadErrors = new(StringComparer.Ordinal);
 
     public string MainPath => Path.Combine(_folder, _fileName);
 
@@ -110,11 +112,20 @@ internal sealed class DeviceCopy(StoreOptions options)
         {
             bytes = _fs.ReadAllBytes(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileRefusedException e)
         {
-            Log.Error($"store: cannot read {path}: {e.Message}");
+            SetAside(path, e.Reason);
             return null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Saves that fail are retried every few seconds: the same fault is logged once.
+            var message = $"store: cannot read {path}: {e.Message}";
+            if (_lastReadErrors.GetValueOrDefault(path) != message) Log.Error(message);
+            _lastReadErrors[path] = message;
+            return null;
+        }
+        _lastReadErrors.Remove(path);
         if (bytes == null) return null;
         var doc = StoreFileFormat.TryRead(bytes, out var reason);
         if (doc == null) SetAside(path, reason);

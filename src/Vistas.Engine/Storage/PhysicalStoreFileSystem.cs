@@ -1,3 +1,4 @@
+using Vistas.Engine.Resources;
 using System.Runtime.InteropServices;
 
 namespace Vistas.Engine.Storage;
@@ -5,11 +6,14 @@ namespace Vistas.Engine.Storage;
 /// <summary>The real file system. Locks are the runtime's exclusive file share (flock on Unix), freed by the kernel when a process dies.</summary>
 internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
 {
+    /// <summary>The largest store file read: a progress record is about a kilobyte; anything near this is not a store file.</summary>
+    public const long StoreFileLimit = 1024 * 1024;
+
     public byte[]? ReadAllBytes(string path)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return BoundedFile.ReadAllBytes(path, StoreFileLimit);
         }
         catch (FileNotFoundException)
         {
@@ -62,11 +66,16 @@ internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
     {
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // A lock is never written: read access is all it needs, so a lock file another user made still locks.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"the lock file {path} may not be opened here ({e.Message}), so nothing can be saved in this folder", e);
         }
     }
 

@@ -1,4 +1,6 @@
 using System.Text.Json;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 using Vistas.Game.data;
 
 namespace Vistas.Game.lint;
@@ -54,32 +56,52 @@ public static class SheetReader
     public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
     {
         var code = Path.GetFileNameWithoutExtension(path);
-        List<SheetRow>? rows;
+        string text;
         try
         {
-            var text = File.ReadAllText(path);
-            rows = drive ? ReadDrive(text) : ReadVista(text);
+            // The story folder is the path without the file's own relative name; links must stay inside it.
+            var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
+            text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problems.Add(new LintProblem(file, "", $"not a sheet: {e.Message}"));
+            problems.Add(new LintProblem(file, "", $"cannot be read: {LogText.Excerpt(e is FileRefusedException r ? r.Reason : e.Message, 200)}"));
             return null;
         }
-        if (rows == null)
+        // Row by row, as the game reads it: a row of the wrong types is reported and its other rows are still checked.
+        var read = SheetRows.Read(text, out var problem);
+        if (read == null)
         {
-            problems.Add(new LintProblem(file, "", "not a sheet: no \"Sheet1\" array of rows"));
+            problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(problem, 200)}"));
             return null;
         }
+        var rows = new List<SheetRow>();
+        foreach (var r in read)
+        {
+            var row = new SheetRow(r.Index, r.dialogid, r.charid, r.dialog, r.branch);
+            // Something that is not a row at all is reported by the row checks, field by field, as before.
+            if (r.IsRow)
+                foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
+            rows.Add(row);
+        }
+        ReportDuplicateKeys(text, rows, file, problems);
         return new StorySheet(language, code, drive, file, rows);
     }
 
-    private static List<SheetRow>? ReadDrive(string text) =>
-        JsonSerializer.Deserialize<DriveCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
-
-    private static List<SheetRow>? ReadVista(string text) =>
-        JsonSerializer.Deserialize<VistaCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
+    /// <summary>A key written twice in a row: the reader keeps the last, so what the author sees first is not what plays.</summary>
+    private static void ReportDuplicateKeys(string text, List<SheetRow> rows, string file, List<LintProblem> problems)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        if (!document.RootElement.TryGetProperty("Sheet1", out var sheet) || sheet.ValueKind != JsonValueKind.Array) return;
+        var index = 0;
+        foreach (var row in sheet.EnumerateArray())
+        {
+            if (row.ValueKind == JsonValueKind.Object && index < rows.Count)
+            {
+                var twice = row.EnumerateObject().GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key);
+                foreach (var key in twice) problems.Add(new LintProblem(file, rows[index].Label, $"the key \"{key}\" is written twice in the row; the game reads only the last"));
+            }
+            index++;
+        }
+    }
 }

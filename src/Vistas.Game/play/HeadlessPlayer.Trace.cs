@@ -37,12 +37,14 @@ public sealed partial class HeadlessPlayer
             }
             _trace.Event("run", j => j.WriteBoolean("gallery", gallery));
         };
+        // Stamped in the frame the click reaches the story, as "pick" is: a trace's delays are the story's own.
+        story.ContinuePressed += () => _trace.Event("continue");
         story.SheetLoaded += (sheet, drive) => _trace.Event("sheet", j =>
         {
             j.WriteString("sheet", sheet);
             j.WriteString("kind", drive ? "drive" : "vista");
         });
-        story.NarrationShown += (code, text) => Line(code, "NAR", text);
+        story.NarrationShown += (code, text) => Line(code, CodeGrammar.Narration, text);
         story.LineTyped += (code, speaker, text) => Line(code, speaker, text);
         story.ChoiceShown += (code, answers) => _trace.Event("choice", j =>
         {

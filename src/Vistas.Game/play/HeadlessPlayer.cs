@@ -20,6 +20,7 @@ public sealed partial class HeadlessPlayer
     private readonly TraceWriter _trace;
     private readonly Random? _random;
     private int _choiceIndex;
+    private int? _pendingPick;
     private int _runsDone;
     private bool _inRun;
     private bool _replaying;
@@ -35,6 +36,7 @@ public sealed partial class HeadlessPlayer
         _trace = new TraceWriter(trace, () => game.Scene.Clock.UnscaledTime);
         _random = options.Seed is { } seed ? new Random(seed) : null;
         Subscribe();
+        SubscribeStops();
     }
 
     /// <summary>Frames run so far (for measurements).</summary>
@@ -47,6 +49,7 @@ public sealed partial class HeadlessPlayer
         while (true)
         {
             _host.Step();
+            if (StopMessage != null) return 1;
             if (_host.Platform.QuitRequested) return 0;
             if (Finished()) return 0;
             Act();
@@ -79,6 +82,9 @@ public sealed partial class HeadlessPlayer
         if (!_inRun && !_replaying && MenuReady())
         {
             if (_runsDone < _options.Runs) TryClick(menus.Play);
+            // The menu shows its gallery button only once a vista has been reached.
+            else if (_options.GalleryCode != null && !_galleryDone && !menus.Gallery.gameObject.activeInHierarchy)
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}: no vista has been reached yet");
             else if (_options.GalleryCode != null && !_galleryDone) TryClick(menus.Gallery);
             return;
         }
@@ -87,8 +93,7 @@ public sealed partial class HeadlessPlayer
             var button = menus.VistaGallery.FindChild(_options.GalleryCode.ToUpperInvariant())?.GetComponent<Button>();
             if (button == null || !button.interactable)
             {
-                _trace.Event("stuck", j => j.WriteString("gallery", _options.GalleryCode));
-                _galleryDone = true;
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}" + (button == null ? "" : " yet (it has not been reached)"));
                 return;
             }
             TryClick(button);
@@ -103,7 +108,7 @@ public sealed partial class HeadlessPlayer
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;
-            TryClick(go, () => _trace.Event("continue"));
+            TryClick(go);
             return;
         }
     }
@@ -111,10 +116,23 @@ public sealed partial class HeadlessPlayer
     private void Pick(DriveController story)
     {
         var offered = story.Options.Count(o => o.activeInHierarchy);
-        var index = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
-        _choiceIndex++;
+        // One decision per choice, kept until the answer can be pressed (answers fade in before they take a press).
+        if (_pendingPick == null)
+        {
+            var asked = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
+            if (asked < 0 || asked >= offered)
+            {
+                var requested = asked;
+                _trace.Event("warning", j => j.WriteString("message", $"answer {requested} was asked for but the choice offers {offered}; answer 0 is taken"));
+                asked = 0;
+            }
+            _pendingPick = asked;
+        }
+        var index = _pendingPick.Value;
         if (index < 0 || index >= offered) index = 0;
-        TryClick(story.Options[index].GetComponent<Button>()!);
+        if (!TryClick(story.Options[index].GetComponent<Button>()!)) return;
+        _pendingPick = null;
+        _choiceIndex++;
     }
 
     private bool MenuReady()
@@ -125,10 +143,9 @@ public sealed partial class HeadlessPlayer
     }
 
     /// <summary>Clicks a button the way a pointer would, only when nothing covers it.</summary>
-    private bool TryClick(Button button, Action? before = null)
+    private bool TryClick(Button button)
     {
         if (!_game.Scene.CanPress(button, out var screen)) return false;
-        before?.Invoke();
         _host.ClickAt(screen);
         return true;
     }

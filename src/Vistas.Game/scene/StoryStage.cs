@@ -3,6 +3,7 @@ using Vistas.Engine.Events;
 using Vistas.Engine.Scene;
 using Vistas.Engine.Tweening;
 using Vistas.Engine.Ui;
+using Vistas.Game.data;
 using Vistas.Game.presentation;
 using Vistas.Game.story;
 
@@ -13,7 +14,7 @@ public sealed partial class StoryStage
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
-    private static readonly string[] EndingPictures = ["TEND", "NEND"];
+    private static readonly string[] EndingPictures = [CodeGrammar.TrueEndPicture, CodeGrammar.NormalEndPicture];
 
     // The narration band's inset from the window's edges on normal and on super-wide windows, and its widest.
     private const float NarrationInset = 240f;
@@ -100,7 +101,7 @@ public sealed partial class StoryStage
         panel.Hide();
         var textObject = _kit.Layer(panel, "Narration");
         textObject.Rect.Stretch(90, 40, 90, 44);
-        var text = _kit.Text(textObject, "", Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
+        var text = _kit.StoryText(textObject, Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
         text.LineSpacing = 1.45f;
         return text;
     }
@@ -108,10 +109,10 @@ public sealed partial class StoryStage
     /// <summary>The speaker boxes of one canvas, named after the characters, each with a typing "DialogText".</summary>
     private SceneObject[] SpeakerBoxes(SceneObject parent)
     {
-        return [SpeakerBox(parent, "mas", "Mas", Theme.Mas), SpeakerBox(parent, "non", "Non", Theme.Non)];
+        return [SpeakerBox(parent, "mas", Theme.Mas), SpeakerBox(parent, "non", Theme.Non)];
     }
 
-    private SceneObject SpeakerBox(SceneObject parent, string id, string name, Color accent)
+    private SceneObject SpeakerBox(SceneObject parent, string id, Color accent)
     {
         var box = _kit.Box(parent, id, Top, new Vector2(1500, 300), new Vector2(0, -30), Top);
         var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple, catchesInput: true);
@@ -121,12 +122,13 @@ public sealed partial class StoryStage
             image.CornerRadius = 36;
         }
         var plate = _kit.Box(box, "Name", new Vector2(0, 1), new Vector2(300, 64), new Vector2(250, -12), new Vector2(0, 1));
-        var nameText = _kit.Text(plate, name, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        // The plate names the speaker in the player's language, as the box shows.
+        var nameText = _kit.LiveLabel(plate, Labels.NameLabel(id), id, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
         nameText.Outline.Enabled = true;
         nameText.Outline.Color = accent.WithAlpha(0.9f) * new Color(0.5f, 0.5f, 0.5f);
         var dialog = _kit.Layer(box, "DialogText");
         dialog.Rect.Stretch(270, 44, 70, 78);
-        var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
+        var text = _kit.StoryText(dialog, Theme.Line, Theme.Paper);
         text.LineSpacing = 1.45f;
         var typewriter = dialog.AddComponent<Typewriter>();
         dialog.AddComponent<TypingSound>();
@@ -162,6 +164,9 @@ public sealed partial class StoryStage
             arrow.Rect.AnchoredPosition = new Vector2(ArrowX + 8 * p, -262);
             arrowImage.color = Theme.Accent.WithAlpha(0.55f + 0.45f * p);
         }) { AutoPlay = true, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
+        var hint = _kit.Box(catcher, "Hint", Top, new Vector2(900, 40), new Vector2(636, -262), new Vector2(1, 0.5f));
+        _kit.LiveLabel(hint, "continue_hint", "Click, Space, Enter or gamepad A to go on", Theme.Small, Theme.Paper.WithAlpha(0.7f), TextAlign.MiddleRight);
+        hint.AddComponent<ContinueHint>();
         panel.Hide();
         return button;
     }
@@ -182,9 +187,9 @@ public sealed partial class StoryStage
         home.AddComponent<ButtonGenericAnim>();
 
         var panel = _kit.Layer(root, "canvasHome");
-        _kit.Picture(panel, null, new Color(0, 0, 0, 0.55f), catchesInput: true);
+        _kit.Picture(panel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = _kit.Box(panel, "Card", SceneKit.Center, new Vector2(1000, 480), Vector2.Zero);
-        _kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        _kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = _kit.Label(card, "home_title", "Leave this drive?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70));
         var body = _kit.Label(card, "home_body", "The vistas you have reached stay in the gallery.", Theme.Body, Theme.Paper);

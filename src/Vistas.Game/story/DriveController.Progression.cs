@@ -1,4 +1,5 @@
 using Vistas.Engine.Audio;
+using Vistas.Engine.Tweening;
 using Vistas.Game.audio;
 using Vistas.Game.menus;
 using Vistas.Game.save;
@@ -7,8 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const int FewestVistasForEnding = 5;
-    private const int MostVistasForEnding = 8;
 
     public void ContinueConversation()
     {
@@ -17,18 +16,20 @@ public partial class DriveController
         {
             if (isGallery)
             {
-                EndGalleryReplay();
+                // Back to the gallery behind the curtain, as the replay came in: closed in 0.2 s, then the swap.
+                PrepareSwitchCanvas("fromGallery");
+                Scene.Timers.Delay(ReplayEndSwap, EndGalleryReplay);
                 return;
             }
             currentSheetID = part;
             oldSheetID = part;
-            if (currentSheetID == "VEC") ChooseEnding();
-            if (currentDialog is "NOCR" or "ACR")
+            if (currentSheetID == CodeGrammar.EndingChoice) ChooseEnding();
+            if (CodeGrammar.IsRunEnd(currentDialog))
             {
                 Credits(currentDialog);
                 return;
             }
-            if (currentSheetID.Contains('D'))
+            if (CodeGrammar.IsDriveCode(currentSheetID))
             {
                 isDrive = true;
                 canvasIndex = 0;
@@ -55,11 +56,9 @@ public partial class DriveController
     private void EndGalleryReplay()
     {
         Initialize();
-        if (oldSheetID is "VEN" or "VET" or "VEB")
+        if (CodeGrammar.IsEnding(oldSheetID))
         {
-            var bgm = AudioManager.instance?.bgmLoop;
-            bgm?.SetVolume(0.6f, 1f, 0f);
-            bgm?.PlayFirstAudio("bgm1");
+            MenuTheme.Restart(AudioManager.instance?.bgmLoop, MenuThemeFadeIn);
             FadeOutAndStop(AudioManager.instance?.EndingTrue);
             FadeOutAndStop(AudioManager.instance?.EndingNormal);
         }
@@ -69,28 +68,17 @@ public partial class DriveController
 
     private void ChooseEnding()
     {
-        var n = countVista;
-        if (n >= FewestVistasForEnding && n <= MostVistasForEnding)
+        var ending = EndingRule.For(countVista, SaveData.instance?.CheckVistaData(CodeGrammar.NormalEnding) != null);
+        SetEnding(ending);
+        // The credits roll in the colour of the ending; the bad ending has none and leaves them as they are.
+        if (ending != CodeGrammar.BadEnding)
         {
-            SetEnding("VEN");
+            var trueEnding = ending == CodeGrammar.TrueEnding;
             foreach (var text in creditTexts)
             {
-                text.color = normalEndColor;
-                text.Outline.Enabled = false;
+                text.color = trueEnding ? trueEndColor : normalEndColor;
+                text.Outline.Enabled = trueEnding;
             }
-            if (n == MostVistasForEnding && SaveData.instance?.CheckVistaData("VEN") != null)
-            {
-                SetEnding("VET");
-                foreach (var text in creditTexts)
-                {
-                    text.color = trueEndColor;
-                    text.Outline.Enabled = true;
-                }
-            }
-        }
-        else
-        {
-            SetEnding("VEB");
         }
         EndingChosen?.Invoke(currentSheetID);
     }
@@ -107,10 +95,10 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
-        if (code == "ACR")
+        if (code == CodeGrammar.Credits)
         {
             PrepareSwitchCanvas("fromDrive");
-            Scene.Timers.Delay(2f, () => CanvasCredit?.Show());
+            Scene.Timers.Delay(CreditsAfter, () => CanvasCredit?.Show());
         }
         else
         {
@@ -125,19 +113,19 @@ public partial class DriveController
         var bgm = sound?.bgmLoop;
         switch (currentSheetID)
         {
-            case "VEN" when sound?.EndingNormal is { IsPlaying: false } normal:
+            case CodeGrammar.NormalEnding when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
                 StartEndingTheme(normal, sound.EndingTrue);
                 break;
-            case "VET" when sound?.EndingTrue is { IsPlaying: false } trueTheme:
+            case CodeGrammar.TrueEnding when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
                 StartEndingTheme(trueTheme, sound.EndingNormal);
                 break;
-            case "VEB":
+            case CodeGrammar.BadEnding:
                 if (sound?.EndingTrue is { IsPlaying: true }) sound.EndingTrue.Stop();
                 if (sound?.EndingNormal is { IsPlaying: true }) sound.EndingNormal.Stop();
                 if (bgm is { isPlaying: true })
                 {
-                    bgm.SetVolume(0f, 1f, 3.5f);
-                    Scene.Timers.Delay(4.5f, bgm.StopAudio);
+                    bgm.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+                    Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
                 }
                 scenery?.Hide();
                 break;
@@ -149,18 +137,33 @@ public partial class DriveController
     {
         other?.Stop();
         var bgm = AudioManager.instance?.bgmLoop;
-        bgm?.SetVolume(0f, 1f, 3.5f);
-        if (bgm != null) Scene.Timers.Delay(4.5f, bgm.StopAudio);
-        Scene.Timers.Delay(3.5f, () => theme.VolumeTo(1f, 1f));
-        Scene.Timers.Delay(3.5f, () =>
+        bgm?.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+        if (bgm != null) Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
+        Scene.Timers.Delay(EndingThemeIn, () => theme.VolumeTo(1f, EndingThemeFade));
+        Scene.Timers.Delay(EndingThemeIn, () =>
         {
+            // The same ending replayed soon after the last one ended: its fade-out must not silence it again.
+            if (_endingFadeOuts.Remove(theme, out var leaving)) leaving.Kill();
             theme.Time = 0f;
             theme.Play();
         });
     }
 
-    private static void FadeOutAndStop(AudioSource? source)
+    /// <summary>Ending themes fading out to stop, so that a theme asked for again can be told apart from one still wanted.</summary>
+    private readonly Dictionary<AudioSource, Tween> _endingFadeOuts = new();
+
+    private bool IsSilentOrLeaving(AudioSource theme) =>
+        !theme.IsPlaying || (_endingFadeOuts.TryGetValue(theme, out var fade) && !fade.IsComplete && !fade.IsKilled);
+
+    private void FadeOutAndStop(AudioSource? source)
     {
-        source?.VolumeTo(0f, 1.2f).OnComplete(source.Stop);
+        if (source == null) return;
+        Tween? fade = null;
+        fade = source.VolumeTo(0f, 1.2f).OnComplete(() =>
+        {
+            source.Stop();
+            if (_endingFadeOuts.TryGetValue(source, out var current) && current == fade) _endingFadeOuts.Remove(source);
+        });
+        _endingFadeOuts[source] = fade;
     }
 }

@@ -7,17 +7,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float SteadyStep = 0.37f;
-    private const float FirstDriveLine = 5.5f;
-    private const float BackFromVistaSwap = 2.01f;
-    private const float BackFromVistaLine = 6f;
-    private const float IntoVistaSwap = 3.02f;
-    private const float IntoVistaLine = 3.72f;
-    private const float GalleryVistaSwap = 1.02f;
-    private const float GalleryVistaLine = 1.72f;
-    private const float RampUpDuration = 3f;
-    private const float RampDownDuration = 2f;
-
     /// <summary>Counts returns to the menu; a line scheduled for an earlier run is not presented after it.</summary>
     private int _runEpoch;
 
@@ -25,8 +14,9 @@ public partial class DriveController
     {
         var resource = data.Database.instance?.GetDataDrive(currentSheetID);
         if (resource == null) return;
-        var sheet = StoryJson.Read<DriveCollection>(resource.text, $"drive sheet {resource.name}");
-        if (sheet?.Sheet1 != null) ListClassDrive = sheet.Sheet1;
+        var rows = ReadRows(resource.text, $"drive sheet {resource.name}",
+            (id, who, dialog, branch) => new ClassDrive { dialogid = id, charid = who, dialog = dialog, branch = branch });
+        if (rows != null) ListClassDrive = rows;
     }
 
     public void SetupCanvasVista()
@@ -34,8 +24,9 @@ public partial class DriveController
         var resource = data.Database.instance?.GetDataVista(currentSheetID);
         if (resource != null)
         {
-            var sheet = StoryJson.Read<VistaCollection>(resource.text, $"vista sheet {resource.name}");
-            if (sheet?.Sheet1 != null) ListClassVista = sheet.Sheet1;
+            var rows = ReadRows(resource.text, $"vista sheet {resource.name}",
+                (id, who, dialog, branch) => new ClassVista { dialogid = id, charid = who, dialog = dialog, branch = branch });
+            if (rows != null) ListClassVista = rows;
         }
         if (background.Length > 1) background[1].sprite = FindSprite(currentSheetID);
     }
@@ -47,7 +38,7 @@ public partial class DriveController
         DisableContinueButton();
         if (!(canvasIndex == 0 && sampleCanvasIndex != 0))
         {
-            if (currentSheetID != "D01") buttonHome?.Show();
+            if (currentSheetID != CodeGrammar.FirstSheet) buttonHome?.Show();
             CanvasDrive?.Show();
             CanvasVista?.Hide();
             PresentAfter(SteadyStep);
@@ -100,12 +91,12 @@ public partial class DriveController
         sampleCanvasIndex = 1;
         if (CanvasDrive != null && CanvasDrive.activeInHierarchy)
         {
-            if (oldSheetID is "VEN" or "VET" or "VEB")
+            if (CodeGrammar.IsEnding(oldSheetID))
             {
                 tweencar?.DORestartById("ending");
                 tweenmas?.DORestartById("ending");
                 tweennon?.DORestartById("ending");
-                Scene.Timers.Delay(2f, () => PrepareSwitchCanvas("fromDrive"));
+                Scene.Timers.Delay(DriveOffCurtain, () => PrepareSwitchCanvas("fromDrive"));
             }
             else
             {
@@ -113,7 +104,7 @@ public partial class DriveController
                 tweenmas?.DORestartById("vista");
                 tweennon?.DORestartById("vista");
                 RampsDown();
-                Scene.Timers.Delay(1f, () => PrepareSwitchCanvas("fromDrive"));
+                Scene.Timers.Delay(PullOverCurtain, () => PrepareSwitchCanvas("fromDrive"));
             }
             AudioManager.instance?.StopCarSFX();
         }
@@ -141,9 +132,9 @@ public partial class DriveController
         float duration;
         switch (origin)
         {
-            case "fromMenu": duration = 1f; break;
-            case "fromGallery": duration = 0.2f; break;
-            case "fromDrive": duration = 1f; break;
+            case "fromMenu": duration = CurtainCloseFromMenu; break;
+            case "fromGallery": duration = CurtainCloseFromGallery; break;
+            case "fromDrive": duration = CurtainCloseFromDrive; break;
             default: return;
         }
         curtain.FadeTo(0f, 0f);
@@ -212,7 +203,7 @@ public partial class DriveController
         var epoch = _runEpoch;
         Scene.Timers.Delay(seconds, () =>
         {
-            if (epoch == _runEpoch) ActivateConversation();
+            if (epoch == _runEpoch) ActivateOrStop();
         });
     }
 }

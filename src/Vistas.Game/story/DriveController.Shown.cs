@@ -1,3 +1,4 @@
+using Vistas.Engine.Tweening;
 using Vistas.Engine.Ui;
 
 namespace Vistas.Game.story;
@@ -49,6 +50,33 @@ public partial class DriveController
         }
         if (presentation == PresentedCount) _typingPresented = typewriter;
         typewriter.ShowText(text);
+    }
+
+    /// <summary>
+    /// The shown answers fade in together and take no press until they are whole, so a click meant for the line
+    /// before never picks an answer the player has not read.
+    /// </summary>
+    private void RevealAnswers(int presentation)
+    {
+        var groups = new List<CanvasGroup>();
+        foreach (var option in Options)
+        {
+            if (!option.activeSelf) continue;
+            var group = option.GetComponent<CanvasGroup>() ?? option.AddComponent<CanvasGroup>();
+            group.Alpha = 0f;
+            // Not a disabled look: the answers simply let no pointer land on them yet.
+            group.BlocksRaycasts = false;
+            groups.Add(group);
+        }
+        if (groups.Count == 0) return;
+        Scene.Tweens.Float(0f, 1f, AnswersReveal, a =>
+        {
+            foreach (var group in groups) group.Alpha = a;
+        }).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            foreach (var group in groups) group.BlocksRaycasts = true;
+            ShownWhole(presentation);
+        });
     }
 
     /// <summary>Each speaker box's typewriter tells when the text it types for the current presentation is whole.</summary>

@@ -78,7 +78,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         base.Awake();
         // A second story player gives up its object (in the base) but still sets itself up, as the first one does.
         Initialize();
-        defaultpos = new Vector3(1894, -993, 0);
+        defaultpos = DriveStartPosition;
         GetAnimModilue();
         WatchTypewriters();
     }
@@ -88,7 +88,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         base.OnEnable();
         // A second story player that gave up its object must not touch the first one's buttons.
         if (!IsInstance) return;
-        foreach (var button in ContinueButton) button.onClick.AddListener(ContinueConversation);
+        foreach (var button in ContinueButton) button.onClick.AddListener(OnContinuePressed);
         for (var i = 0; i < Options.Length; i++)
         {
             var index = i;
@@ -117,8 +117,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         ListClassVista ??= new List<ClassVista>();
         if (!isGallery)
         {
-            currentSheetID = "D01";
-            currentDialog = "D01" + "01";
+            currentSheetID = CodeGrammar.FirstSheet;
+            currentDialog = CodeGrammar.FirstSheet + CodeGrammar.FirstLine;
             oldSheetID = currentSheetID;
             isDrive = true;
         }
@@ -169,6 +169,15 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
     {
         ContinuePanel(0)?.Hide();
         ContinuePanel(1)?.Hide();
+    }
+
+    /// <summary>Raised when a continue button is pressed, just before the story goes on; the headless player traces it.</summary>
+    public event Action? ContinuePressed;
+
+    private void OnContinuePressed()
+    {
+        ContinuePressed?.Invoke();
+        ContinueConversation();
     }
 
     /// <summary>Raised when a run or a gallery replay starts (true for a replay).</summary>

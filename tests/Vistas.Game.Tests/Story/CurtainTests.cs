@@ -20,13 +20,14 @@ public class CurtainTests
         var player = new HeadlessPlayer(f.Game, new HeadlessPlayerOptions { GalleryCode = "V02" }, TextWriter.Null);
         Assert.Equal(0, player.Run());
 
-        // Drive to five vistas and back, to the ending vista, to the credits; gallery to its replay.
+        // Drive to five vistas and back, to the ending vista, to the credits; gallery to its replay and back.
         Assert.True(watch.Swaps.Count >= 13, string.Join("\n", watch.Swaps));
         var all = string.Join("\n", watch.Swaps);
         Assert.True(watch.Swaps.Any(s => s.StartsWith("CanvasVista -> CanvasVista,CanvasCredit")), all);
         Assert.True(watch.Swaps.Any(s => s.StartsWith(" -> CanvasVista")), all);
-        // The gallery itself fades in over what is behind it; the story's swaps are the ones that must be covered.
-        var uncovered = watch.Uncovered.Where(s => !s.Contains("-> CanvasGallery")).ToList();
+        Assert.True(watch.Swaps.Any(s => s.StartsWith("CanvasVista -> CanvasGallery")), all);
+        // The gallery opened from the menu fades in over the menu; every swap from or to the story is covered.
+        var uncovered = watch.Uncovered.Where(s => !s.StartsWith(" -> CanvasGallery")).ToList();
         Assert.True(uncovered.Count == 0, string.Join("\n", uncovered));
     }
 }
