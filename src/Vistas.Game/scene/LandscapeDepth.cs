@@ -54,6 +54,8 @@ public sealed class LandscapeDepth
         _root.Rect.Pivot = new Vector2(0.5f, 0);
         _root.Rect.SizeDelta = new Vector2(0, height);
         _root.Rect.AnchoredPosition = new Vector2(0, bottom);
+        // The sky reaches the top of a window taller than the design (4:3, square), its picture enlarged to fill it.
+        if (layer == LandscapeLayer.Sky) _root.Rect.Stretch(0, bottom, 0, 0);
         _current = Piece(scene, "Current");
         for (var i = 0; i < BandStrips; i++) _outgoingBand[i] = Piece(scene, "Outgoing");
         for (var i = 0; i < BandStrips; i++) _incomingBand[i] = Piece(scene, "Incoming");
@@ -130,6 +132,9 @@ public sealed class LandscapeDepth
     }
 
     private float Width => MathF.Max(1, _root.Rect.Size.X);
+
+    /// <summary>How much taller than its picture this depth stands (only the sky, in a tall window), and so how much the picture is enlarged.</summary>
+    private float Zoom => MathF.Max(1, _root.Rect.Size.Y / _height);
 
     private void Finish()
     {
@@ -212,12 +217,15 @@ public sealed class LandscapeDepth
         }
         piece.gameObject.Show();
         var rect = piece.rectTransform;
-        rect.SizeDelta = new Vector2(to - from, _height);
+        var zoom = Zoom;
+        rect.SizeDelta = new Vector2(to - from, _height * zoom);
         rect.AnchoredPosition = new Vector2(from, 0);
         var spriteWidth = MathF.Max(1, piece.sprite.Width);
-        var u = (from + Scroll) / spriteWidth;
+        // An enlarged picture is enlarged about the middle of the window.
+        var middle = Width / 2;
+        var u = ((from - middle) / zoom + middle + Scroll) / spriteWidth;
         piece.UvOffset = new Vector2((float)(u - Math.Floor(u)), 0);
-        piece.UvScale = new Vector2((to - from) / spriteWidth, 1);
+        piece.UvScale = new Vector2((to - from) / (spriteWidth * zoom), 1);
         piece.color = Color.White.WithAlpha(alpha);
     }
 

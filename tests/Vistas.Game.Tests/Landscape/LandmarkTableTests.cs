@@ -70,7 +70,7 @@ public class LandmarkTableTests
             {
                 var picture = assets.LoadSprite(Landmarks.LayerPicture(chapter, layer));
                 Assert.NotNull(picture);
-                Assert.Equal(depth.Rect.SizeDelta.Y, picture.Height);
+                Assert.Equal(depth.Rect.Size.Y, picture.Height);
                 Assert.True(picture.Width >= 1920, $"{picture.Name} is {picture.Width} wide");
             }
         }
