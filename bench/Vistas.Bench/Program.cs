@@ -24,11 +24,13 @@ public static class Program
                 return 0;
             case "story":
                 return StoryBench.Run(args[1..]);
+            case "reader":
+                return ReaderBench.Run(args[1..]);
             case "startup-parts":
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] [--show CODE] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] [--show CODE] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | startup-parts");
                 return 2;
         }
     }

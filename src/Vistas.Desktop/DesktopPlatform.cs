@@ -32,4 +32,16 @@ public sealed class DesktopPlatform : IPlatform
     }
 
     public void Quit() => _quitRequested = true;
+
+    /// <summary>The window's fullscreen switch, connected by the host that runs the window.</summary>
+    internal DesktopHost? Host { get; set; }
+
+    public bool Fullscreen
+    {
+        get => Host?.IsFullscreen ?? false;
+        set
+        {
+            if (Host != null && Host.IsFullscreen != value) Host.ToggleFullscreen();
+        }
+    }
 }

@@ -15,7 +15,7 @@ public static class App
                                            open the game window (DIR: a story folder to play instead of the
                                            shipped one; closing it after N frames)
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
-                           [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
+                           [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE] [--skip] [--auto] [--resume] [--crash-after N]
                                            play the story without a window and write a trace
                vistas lint [--story DIR]   check the story sheets, the labels and that every text of the scene
                                            is a label or a story text (default: the shipped assets)

@@ -42,6 +42,7 @@ public static class GameWindow
                     Store = store,
                     Clips = clips,
                     DataFolder = AppPaths.DataFolder(),
+                    UserSettingsFile = Path.Combine(AppPaths.ConfigFolder(), "settings.json"),
                     Links = new GameLinks
                     {
                         More = settings.MoreLink,

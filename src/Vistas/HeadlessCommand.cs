@@ -16,6 +16,8 @@ public static class HeadlessCommand
         var choices = new List<int>();
         int? seed = null;
         var runs = 1;
+        bool skip = false, auto = false, resume = false;
+        int? crashAfter = null;
         for (var i = 0; i < args.Length; i++)
         {
             string Value() => i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : throw new UsageException($"{args[i]} needs a value");
@@ -36,6 +38,10 @@ public static class HeadlessCommand
                 case "--runs": runs = int.TryParse(Value(), out var r) && r > 0 ? r : throw new UsageException("--runs takes a number above 0"); break;
                 case "--gallery": gallery = Value(); break;
                 case "--trace": tracePath = Value(); break;
+                case "--skip": skip = true; break;
+                case "--auto": auto = true; break;
+                case "--resume": resume = true; break;
+                case "--crash-after": crashAfter = int.TryParse(Value(), out var n) && n > 0 ? n : throw new UsageException("--crash-after takes a number of lines above 0"); break;
                 default: throw new UsageException(args[i].StartsWith('-') ? $"unknown option {LogText.Excerpt(args[i])}" : $"unexpected argument {LogText.Excerpt(args[i])}");
             }
         }
@@ -48,7 +54,20 @@ public static class HeadlessCommand
         Log.OpenFile(Path.Combine(dataDir, "vistas.log"));
         try
         {
-            return Play(story, dataDir, language, choices, seed, runs, gallery, tracePath);
+            var options = new HeadlessPlayerOptions
+            {
+                Language = language,
+                Choices = choices,
+                Seed = seed,
+                Runs = runs,
+                GalleryCode = gallery,
+                Skip = skip,
+                Auto = auto,
+                Resume = resume,
+                CrashAfterLines = crashAfter,
+                Crash = HardExit.Now,
+            };
+            return Play(story, dataDir, options, tracePath);
         }
         finally
         {
@@ -56,9 +75,8 @@ public static class HeadlessCommand
         }
     }
 
-    private static int Play(string? story, string dataDir, string language, List<int> choices, int? seed, int runs, string? gallery, string? tracePath)
+    private static int Play(string? story, string dataDir, HeadlessPlayerOptions options, string? tracePath)
     {
-
         using var store = new CloudStore(new StoreOptions { DataFolder = dataDir });
         var assets = new ResourceRoot(AppPaths.Assets);
         var game = GameScene.Build(new GameSceneOptions
@@ -72,14 +90,7 @@ public static class HeadlessCommand
         if (Environment.GetEnvironmentVariable("VISTAS_NOAUDIO") == null) game.Scene.DriveAudioFromFrames();
         using var scene = game.Scene;
         using var output = tracePath == null ? null : new StreamWriter(tracePath);
-        var player = new HeadlessPlayer(game, new HeadlessPlayerOptions
-        {
-            Language = language,
-            Choices = choices,
-            Seed = seed,
-            Runs = runs,
-            GalleryCode = gallery,
-        }, output ?? Console.Out);
+        var player = new HeadlessPlayer(game, options, output ?? Console.Out);
         var started = DateTime.UtcNow;
         var code = player.Run();
         if (player.StopMessage != null) Console.Error.WriteLine($"vistas: {player.StopMessage}");

@@ -16,6 +16,7 @@ public sealed class AudioVoice
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _appliedGain;
+    private AudioBus _bus;
     private VoiceState _state;
     private long _startFrame;
     private bool _paused;
@@ -55,6 +56,16 @@ public sealed class AudioVoice
         get { lock (_mixer.Gate) return _volume; }
         set { lock (_mixer.Gate) _volume = Math.Clamp(value, 0f, 1f); }
     }
+
+    /// <summary>The mixer's volume group this voice plays through (music or effects); the player's volume settings act on it.</summary>
+    public AudioBus Bus
+    {
+        get { lock (_mixer.Gate) return _bus; }
+        set { lock (_mixer.Gate) _bus = value; }
+    }
+
+    /// <summary>The gain the voice sounds at: its own volume times its group's and the master volume.</summary>
+    private float Gain => _volume * _mixer.GainOfLocked(_bus);
 
     /// <summary>Playback speed; 2 plays an octave up in half the time.</summary>
     public float Pitch
@@ -135,11 +146,12 @@ public sealed class AudioVoice
     {
         if (!Sounds(firstFrame, frames, out int offset))
             return;
-        float gainStep = (_volume - _appliedGain) / (frames - offset);
+        float gain = Gain;
+        float gainStep = (gain - _appliedGain) / (frames - offset);
         bool ended = _pitch == 1f && _position == Math.Floor(_position)
             ? MixWhole(output, offset, frames, gainStep)
             : MixInterpolated(output, offset, frames, gainStep);
-        _appliedGain = _volume;
+        _appliedGain = gain;
         if (ended)
             StopLocked();
     }
@@ -152,7 +164,7 @@ public sealed class AudioVoice
     {
         if (!Sounds(firstFrame, frames, out int offset))
             return;
-        _appliedGain = _volume;
+        _appliedGain = Gain;
         var clip = _clip!;
         if (_pitch == 1f && _position == Math.Floor(_position))
         {
@@ -184,7 +196,7 @@ public sealed class AudioVoice
                 return false;
             offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
             _state = VoiceState.Playing;
-            _appliedGain = _volume;
+            _appliedGain = Gain;
         }
         return true;
     }

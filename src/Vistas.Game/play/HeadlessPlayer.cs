@@ -27,6 +27,8 @@ public sealed partial class HeadlessPlayer
     private bool _galleryDone;
     private int _vistasAtEnding;
     private string _ending = "";
+    private bool _resumeTried;
+    private int _linesShownInAll;
 
     public HeadlessPlayer(GameScene game, HeadlessPlayerOptions options, TextWriter trace)
     {
@@ -35,6 +37,8 @@ public sealed partial class HeadlessPlayer
         _host = new HeadlessHost(game.Scene);
         _trace = new TraceWriter(trace, () => game.Scene.Clock.UnscaledTime);
         _random = options.Seed is { } seed ? new Random(seed) : null;
+        game.Reader.SkipControl.HoldAlways = options.Skip;
+        game.Reader.AutoForward.AlwaysOn = options.Auto;
         Subscribe();
         SubscribeStops();
     }
@@ -81,6 +85,17 @@ public sealed partial class HeadlessPlayer
         }
         if (!_inRun && !_replaying && MenuReady())
         {
+            if (_options.Resume && !_resumeTried)
+            {
+                if (_game.Reader.ResumeOffer.IsShown)
+                {
+                    // Pressed once nothing covers it any more (the curtain lifts after the menu is in).
+                    _resumeTried = TryClick(_game.Reader.ResumeContinue);
+                    return;
+                }
+                _resumeTried = true;
+                _trace.Event("resume", j => j.WriteBoolean("found", false));
+            }
             if (_runsDone < _options.Runs) TryClick(menus.Play);
             // The menu shows its gallery button only once a vista has been reached.
             else if (_options.GalleryCode != null && !_galleryDone && !menus.Gallery.gameObject.activeInHierarchy)
@@ -99,12 +114,14 @@ public sealed partial class HeadlessPlayer
             TryClick(button);
             return;
         }
-        foreach (var option in story.Options)
+        if (story.Phase == StoryPhase.Choosing)
         {
-            if (!option.activeInHierarchy) continue;
             Pick(story);
             return;
         }
+        if (story.Phase != StoryPhase.WaitingForContinue) return;
+        // Skipping and auto-forward press continue themselves; the player reads on only where they do not.
+        if (_options.Auto || _game.Reader.SkipControl.Active) return;
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;

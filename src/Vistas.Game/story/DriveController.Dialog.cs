@@ -68,6 +68,7 @@ public partial class DriveController
         Scene.Timers.Delay(LineTypingDelay, () =>
         {
             box.Show();
+            SetPhase(StoryPhase.Typing);
             LineTyped?.Invoke(code, speaker, line);
             TypePresented(presentation, typewriter, line);
         });
@@ -93,6 +94,7 @@ public partial class DriveController
         if (text != null) text.Content = "";
         dialogText?.Show();
         currentDialog = parts[1];
+        SetPhase(StoryPhase.Typing);
         AnswerPicked?.Invoke(index, parts[1]);
         var presentation = Presenting(ShownKind.Answer);
         Scene.Timers.Delay(AnswerTypingDelay, () =>
@@ -105,10 +107,18 @@ public partial class DriveController
 
     public void ActivateContinueButton(float delay)
     {
-        var panel = ContinuePanel(isDrive ? 0 : 1);
+        var index = isDrive ? 0 : 1;
+        var panel = ContinuePanel(index);
         if (panel == null) return;
         panel.Hide();
-        Scene.Timers.Delay(delay, panel.Show);
+        Scene.Timers.Delay(delay, () => ShowContinuePanel(index));
+    }
+
+    /// <summary>Shows a continue panel; the story now waits for a press unless it has already moved on to something else.</summary>
+    private void ShowContinuePanel(int index)
+    {
+        ContinuePanel(index)?.Show();
+        if (Phase is StoryPhase.Typing or StoryPhase.Transition) SetPhase(StoryPhase.WaitingForContinue);
     }
 
     private void OfferAnswers(Row row)
@@ -131,6 +141,7 @@ public partial class DriveController
             offered.Add(label.Content);
         }
         ContinuePanel(0)?.Hide();
+        SetPhase(StoryPhase.Choosing);
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
         RevealAnswers(Presenting(ShownKind.Answers));
     }

@@ -8,6 +8,7 @@ public partial class DriveController
 {
     public void GoHome()
     {
+        SetPhase(StoryPhase.Transition);
         curtain.gameObject.Show();
         curtain.FadeTo(1f, CurtainClose).OnComplete(() => canvasHome?.Hide());
         Scene.Timers.Delay(MenuAfter, BackToMenu);

@@ -18,11 +18,12 @@ public partial class DriveController
             // A replay shows only narration: the first line that is not narration ends it.
             currentDialog = "MENU";
             FadeOutNarration();
-            Scene.Timers.Delay(ReplayEndContinue, () => ContinuePanel(1)?.Show());
+            Scene.Timers.Delay(ReplayEndContinue, () => ShowContinuePanel(1));
             return false;
         }
         var row = RowAt(index);
         var shownCode = row.dialogid;
+        SetPhase(StoryPhase.Typing);
         text.gameObject.Hide();
         text.Content = row.dialog.Length > 0 ? Clean(row.dialog[0]) : "";
 

@@ -71,15 +71,7 @@ public partial class DriveController
         var ending = EndingRule.For(countVista, SaveData.instance?.CheckVistaData(CodeGrammar.NormalEnding) != null);
         SetEnding(ending);
         // The credits roll in the colour of the ending; the bad ending has none and leaves them as they are.
-        if (ending != CodeGrammar.BadEnding)
-        {
-            var trueEnding = ending == CodeGrammar.TrueEnding;
-            foreach (var text in creditTexts)
-            {
-                text.color = trueEnding ? trueEndColor : normalEndColor;
-                text.Outline.Enabled = trueEnding;
-            }
-        }
+        if (ending != CodeGrammar.BadEnding) ColourCredits(trueEnding: ending == CodeGrammar.TrueEnding);
         EndingChosen?.Invoke(currentSheetID);
     }
 
@@ -95,6 +87,7 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
+        SetPhase(code == CodeGrammar.Credits ? StoryPhase.Credits : StoryPhase.Transition);
         if (code == CodeGrammar.Credits)
         {
             PrepareSwitchCanvas("fromDrive");

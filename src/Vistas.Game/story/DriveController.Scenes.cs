@@ -33,6 +33,7 @@ public partial class DriveController
 
     public void IntroDrive()
     {
+        SetPhase(StoryPhase.Transition);
         DisableCharDialog();
         DisableOption();
         DisableContinueButton();
@@ -78,6 +79,7 @@ public partial class DriveController
 
     public void IntroVista()
     {
+        SetPhase(StoryPhase.Transition);
         buttonHome?.Hide();
         DisableCharDialog();
         DisableOption();

@@ -127,6 +127,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         CanvasVista?.Hide();
         buttonHome?.Hide();
         canvasHome?.Hide();
+        SetPhase(StoryPhase.Idle);
     }
 
     public void CheckCanvas()
