@@ -97,8 +97,15 @@ public static class App
 
     private static int RunLint(string[] args)
     {
-        var i = Array.IndexOf(args, "--story");
-        var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
+        string? story = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--story") throw new UsageException(args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument {args[i]}");
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("--story needs a folder");
+            story = args[++i];
+        }
+        story ??= AppPaths.Assets;
+        Console.WriteLine($"lint: checking {LogText.Excerpt(Path.GetFullPath(story), 400)}");
         // The gallery offers one button per vista sheet of the story played, as the scene builds it.
         var gallery = GameScene.VistaCodes(new ResourceRoot(story));
         var report = StoryLinter.Run(story, AppPaths.Assets, gallery, checkScene: true);

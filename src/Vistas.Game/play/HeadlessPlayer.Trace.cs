@@ -44,7 +44,7 @@ public sealed partial class HeadlessPlayer
             j.WriteString("sheet", sheet);
             j.WriteString("kind", drive ? "drive" : "vista");
         });
-        story.NarrationShown += (code, text) => Line(code, "NAR", text);
+        story.NarrationShown += (code, text) => Line(code, CodeGrammar.Narration, text);
         story.LineTyped += (code, speaker, text) => Line(code, speaker, text);
         story.ChoiceShown += (code, answers) => _trace.Event("choice", j =>
         {
@@ -110,7 +110,7 @@ public sealed partial class HeadlessPlayer
             j.WriteString("char", speaker);
             j.WriteString("text", text);
         });
-        _linesShown++;
-        if (_linesShown == _options.CrashAfterLines) _options.Crash?.Invoke();
+        _linesShownInAll++;
+        if (_linesShownInAll == _options.CrashAfterLines) _options.Crash?.Invoke();
     }
 }

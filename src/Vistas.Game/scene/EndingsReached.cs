@@ -1,3 +1,4 @@
+using Vistas.Game.story;
 using Vistas.Game.save;
 
 namespace Vistas.Game.scene;
@@ -5,7 +6,7 @@ namespace Vistas.Game.scene;
 /// <summary>The endings the save records as reached, out of the three the story has.</summary>
 public static class EndingsReached
 {
-    public static readonly string[] Endings = ["VEN", "VET", "VEB"];
+    public static readonly string[] Endings = CodeGrammar.Endings;
 
     public static int Count()
     {

@@ -121,7 +121,7 @@ public sealed class GameScene
         });
         game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
-        SaveNoticeStage.Build(kit, options.Store);
+        NoticeStage.Build(kit, options.Store, game.Story.Controller);
         controllers.AddComponent<ScreenRefit>();
         game.Reader = new ReaderStage(kit);
         game.Reader.Build(game, options);

@@ -8,9 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float LineTypingDelay = 0.05f;
-    private const float AnswerTypingDelay = 0.1f;
-
     /// <summary>Raised when a character line starts typing (dialog code, speaker, text).</summary>
     public event Action<string, string, string>? LineTyped;
 
@@ -151,7 +148,7 @@ public partial class DriveController
 
     private void ApplyLineBranch(int index, string branch)
     {
-        if (branch is "-" or "TEND" or "NEND")
+        if (CodeGrammar.IsNoJump(branch))
         {
             if (branch != "-") SetEndingPicture(branch);
             if (index + 1 < RowCount) currentDialog = RowAt(index + 1).dialogid;

@@ -19,7 +19,7 @@ public partial class DriveController
         isDrive = sheet.Contains('D');
         canvasIndex = isDrive ? 0 : 1;
         sampleCanvasIndex = -1;
-        if (sheet is "VEN" or "VET") ColourCredits(sheet == "VET");
+        if (sheet is CodeGrammar.NormalEnding or CodeGrammar.TrueEnding) ColourCredits(sheet == CodeGrammar.TrueEnding);
         presentation.DynamicWeather.instance?.ChangeWeather("default");
         CheckCanvas();
         countVista = vistas;
