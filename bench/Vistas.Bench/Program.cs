@@ -24,7 +24,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | sheets [LANG...] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | sheets [LANG...] | startup-parts");
                 return 2;
         }
     }
