@@ -15,6 +15,8 @@ public static class Program
             case "frame":
                 FrameBench.Run(args[1..]);
                 return 0;
+            case "shots":
+                return ShotBench.Run(args[1..]);
             case "window":
                 return WindowBench.Run(args[1..]);
             case "draw":
@@ -26,7 +28,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | window [menu|drive [W H [SECONDS]]] (needs DISPLAY) | sheets [LANG...] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] (both need DISPLAY) | sheets [LANG...] | startup-parts");
                 return 2;
         }
     }
