@@ -22,6 +22,9 @@ public sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(FontCache fonts) => _fonts = fonts;
 
+    /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
+    public TextureCache Textures => _textures;
+
     public void Draw(Scene scene, float dpiScale)
     {
         _dpiScale = dpiScale;

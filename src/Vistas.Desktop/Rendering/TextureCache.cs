@@ -5,19 +5,50 @@ namespace Vistas.Desktop.Rendering;
 
 /// <summary>
 /// Pictures loaded once per path, sampled bilinearly; a picture drawn much smaller (a thumbnail) also gets a mipmapped
-/// copy, made the first time it is drawn so. A missing file is logged once.
+/// copy, made the first time it is drawn so. A picture can be fetched ahead: decoded on a worker, then handed to the
+/// GPU by <see cref="UploadOne"/> one per frame, so a screen shown for the first time does not stall a frame on PNG
+/// decoding. A missing file is logged once.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Decoded?>> _decoding = new(StringComparer.Ordinal);
+    private readonly List<string> _decodingOrder = new();
+    private Task<Decoded?> _decodeChain = Task.FromResult<Decoded?>(null);
 
     public Picture? Get(string path)
     {
         if (_pictures.TryGetValue(path, out var cached)) return cached;
-        var result = Load(path);
-        _pictures[path] = result;
-        return result;
+        // A picture still decoding ahead is waited for rather than decoded twice.
+        var decoded = _decoding.TryGetValue(path, out var task) ? task.GetAwaiter().GetResult() : Decode(path);
+        return Upload(path, decoded);
     }
+
+    /// <summary>Starts decoding a picture on a worker unless it is loaded or on its way.</summary>
+    public void Prefetch(string path)
+    {
+        if (_pictures.ContainsKey(path) || _decoding.ContainsKey(path)) return;
+        // One after another on one worker: decoders running side by side each keep their own native heap, which the
+        // process does not give back, and the pictures are wanted in the order asked for anyway.
+        _decodeChain = _decodeChain.ContinueWith(_ => Decode(path), TaskScheduler.Default);
+        _decoding[path] = _decodeChain;
+        _decodingOrder.Add(path);
+    }
+
+    /// <summary>Hands the first picture whose decoding has finished to the GPU; false when none was ready.</summary>
+    public bool UploadOne()
+    {
+        for (var i = 0; i < _decodingOrder.Count; i++)
+        {
+            var path = _decodingOrder[i];
+            if (!_decoding[path].IsCompleted) continue;
+            Upload(path, _decoding[path].Result);
+            return true;
+        }
+        return false;
+    }
+
+    public bool IsLoadedOrLoading(string path) => _pictures.ContainsKey(path) || _decoding.ContainsKey(path);
 
     /// <summary>The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per picture pixel.</summary>
     public Texture2D TextureFor(Picture picture, float scale)
@@ -37,7 +68,11 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    private static unsafe Picture? Load(string path)
+    /// <summary>The decoded pixels of one picture, before they reach the GPU.</summary>
+    private sealed record Decoded(Image Image, PictureRows Rows);
+
+    // CPU work only (file, PNG, a scan of the rows), so it may run on a worker.
+    private static unsafe Decoded? Decode(string path)
     {
         if (!File.Exists(path))
         {
@@ -50,31 +85,42 @@ public sealed class TextureCache : IDisposable
             Log.Warn($"picture could not be loaded: {path}");
             return null;
         }
-        try
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return new Decoded(image, PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height));
+    }
+
+    private Picture? Upload(string path, Decoded? decoded)
+    {
+        if (_decoding.Remove(path)) _decodingOrder.Remove(path);
+        Picture? result = null;
+        if (decoded != null)
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var rows = PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-            var texture = Raylib.LoadTextureFromImage(image);
+            var texture = Raylib.LoadTextureFromImage(decoded.Image);
+            Raylib.UnloadImage(decoded.Image);
             if (texture.Id == 0)
             {
                 Log.Warn($"picture could not be loaded: {path}");
-                return null;
             }
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
-            // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
-            Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-            Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-            return new Picture(path, texture, rows);
+            else
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
+                // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
+                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+                Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+                result = new Picture(path, texture, decoded.Rows);
+            }
         }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        _pictures[path] = result;
+        return result;
     }
 
     public void Dispose()
     {
+        foreach (var task in _decoding.Values)
+            if (task.GetAwaiter().GetResult() is { } left) Raylib.UnloadImage(left.Image);
+        _decoding.Clear();
+        _decodingOrder.Clear();
         foreach (var picture in _pictures.Values)
         {
             if (picture == null) continue;
