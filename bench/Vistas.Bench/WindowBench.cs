@@ -8,7 +8,7 @@ namespace Vistas.Bench;
 /// What a steady screen costs the machine in the real window loop (<see cref="DesktopHost.Run"/>: input, frame, draw,
 /// present at the scene's frame rate): the real game scene, played headless to the menu or the first drive line,
 /// then shown in a window. CPU time of the whole process (the software renderer's threads included) per frame,
-/// frames per second, the longest frames and the memory held. Needs a display.
+/// frames per second, the longest frames, the memory held and the bytes the main thread allocates per frame. Needs a display.
 /// Options: menu|drive, window width and height (default 1280 720), seconds measured (default 10).
 /// </summary>
 public static class WindowBench
@@ -39,7 +39,10 @@ public static class WindowBench
         var wall = new Stopwatch();
         var last = TimeSpan.Zero;
         var cpuAtStart = TimeSpan.Zero;
-        var intervals = new List<double>();
+        // Sized ahead so that the measurement itself allocates nothing while it runs.
+        var intervals = new List<double>((int)(seconds * 240) + 16);
+        var allocatedAtStart = 0L;
+        var allocated = 0L;
         host.AfterFrame = _ =>
         {
             frames++;
@@ -47,6 +50,7 @@ public static class WindowBench
             {
                 process.Refresh();
                 cpuAtStart = process.TotalProcessorTime;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 wall.Start();
                 last = wall.Elapsed;
             }
@@ -54,7 +58,11 @@ public static class WindowBench
             {
                 intervals.Add((wall.Elapsed - last).TotalMilliseconds);
                 last = wall.Elapsed;
-                if (wall.Elapsed.TotalSeconds >= seconds) platform.Quit();
+                if (wall.Elapsed.TotalSeconds >= seconds && allocated == 0)
+                {
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                    platform.Quit();
+                }
             }
         };
         host.Run(played.Game.Scene, platform);
@@ -63,7 +71,8 @@ public static class WindowBench
         var measured = intervals.Count;
         intervals.Sort();
         Console.WriteLine($"window {screen} {width}x{height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
-            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB");
+            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB, " +
+            $"main thread allocated {allocated / (double)measured:F1} B per frame");
         return 0;
     }
 }
