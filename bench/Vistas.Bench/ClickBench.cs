@@ -57,13 +57,12 @@ public static class ClickBench
     {
         double largest = 0;
         int at = from;
-        var samples = clip.Samples;
         for (int f = from; f < to; f++)
         {
             for (int c = 0; c < 2; c++)
             {
                 float heard = c == 0 ? recorder.Left(first + f) : recorder.Right(first + f);
-                double diff = Math.Abs(heard - samples[f * clip.Channels + Math.Min(c, clip.Channels - 1)]);
+                double diff = Math.Abs(heard - clip.Sample(f * clip.Channels + Math.Min(c, clip.Channels - 1)));
                 if (diff > largest)
                     (largest, at) = (diff, f);
             }
@@ -74,8 +73,8 @@ public static class ClickBench
     private static float Peak(AudioClip clip)
     {
         float peak = 0;
-        foreach (var s in clip.Samples)
-            peak = Math.Max(peak, Math.Abs(s));
+        for (int i = 0; i < clip.Frames * clip.Channels; i++)
+            peak = Math.Max(peak, Math.Abs(clip.Sample(i)));
         return peak;
     }
 

@@ -17,7 +17,7 @@ internal static class ClipLoader
                 : WavReader.Read(bytes);
             if (decoded.Samples.Length == 0)
                 Log.Warn($"Audio clip {path} holds no samples.");
-            return AudioClip.FromPcm(Path.GetFileNameWithoutExtension(path), decoded.Samples, decoded.Channels, decoded.SampleRate);
+            return AudioClip.FromPcm(Path.GetFileNameWithoutExtension(path), decoded.Samples, decoded.Channels, decoded.SampleRate, pcm16: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentException)
         {

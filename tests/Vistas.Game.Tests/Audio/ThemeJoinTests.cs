@@ -44,10 +44,10 @@ public sealed class ThemeJoinTests : IDisposable
         _s.Host.Advance(21.5);
         Assert.Equal("bgm1_loop", looper.TimeLCActive!.IDLoop);
 
-        var clip = Theme.Value.Samples;
+        var clip = Theme.Value;
         float largest = 0f;
         for (int i = 0; i < Clips.Frames(20) * 2; i++)
-            largest = Math.Max(largest, Math.Abs(_s.Recorder.Samples[(int)first * 2 + i] - clip[i]));
+            largest = Math.Max(largest, Math.Abs(_s.Recorder.Samples[(int)first * 2 + i] - clip.Sample(i)));
         Assert.True(largest < 1e-6f, $"the looper's render differs from the clip by up to {largest}");
     }
 
@@ -72,7 +72,7 @@ public sealed class ThemeJoinTests : IDisposable
             _s.Host.Step();
             own = LargestStep(_s.FramesMixed - Clips.Frames(0.1), _s.FramesMixed);
             int next = (int)Math.Round(source.Time * Mixer.OutputRate);
-            if (Math.Abs(theme.Samples[next * 2]) > own || Math.Abs(theme.Samples[next * 2 + 1]) > own)
+            if (Math.Abs(theme.Sample(next * 2)) > own || Math.Abs(theme.Sample(next * 2 + 1)) > own)
                 break;
             Assert.True(source.Time < from + 10, "no loud enough moment found");
         }
