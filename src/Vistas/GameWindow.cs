@@ -33,7 +33,7 @@ public static class GameWindow
         {
             return RunWindow(args, (host, resources) =>
             {
-                var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources));
+                var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources), SoundStage.FirstClips(resources));
                 store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
                 var game = GameScene.Build(new GameSceneOptions
                 {

@@ -40,6 +40,9 @@ public sealed class AudioClip
 
     public string Name { get; }
 
+    /// <summary>Done once every sample is in place (a clip handed out while it still fills completes it later).</summary>
+    internal Task Filled { get; set; } = Task.CompletedTask;
+
     /// <summary>True when the clip keeps 16-bit samples.</summary>
     public bool Is16Bit => _pcm16 != null;
 
@@ -107,7 +110,10 @@ public sealed class AudioClip
     /// Loads a clip that may still be filling when it is returned (an Ogg stream at the output rate decodes on a worker
     /// from its start, far ahead of any playback); for start-up, where waiting for a whole theme would hold the window back.
     /// </summary>
-    public static AudioClip? LoadStreaming(string path) => ClipLoader.Load(path, progressive: true);
+    public static AudioClip? LoadStreaming(string path) => ClipLoader.Load(path, progressive: true, fillAfter: Task.CompletedTask);
+
+    /// <summary>As <see cref="LoadStreaming(string)"/>, but its samples only start filling once <paramref name="fillAfter"/> is done.</summary>
+    public static AudioClip? LoadStreaming(string path, Task fillAfter) => ClipLoader.Load(path, progressive: true, fillAfter: fillAfter);
 
     // Even channels go left, odd channels right, which keeps the front pair where it was.
     private static float[] FoldToStereo(float[] samples, int channels)

@@ -5,12 +5,12 @@ namespace Vistas.Engine.Audio;
 /// <summary>Picks the decoder by the file's first bytes and reports a bad file in the log instead of failing the game.</summary>
 internal static class ClipLoader
 {
-    public static AudioClip? Load(string path, bool progressive = false)
+    public static AudioClip? Load(string path, bool progressive = false, Task? fillAfter = null)
     {
         try
         {
             var bytes = File.ReadAllBytes(path);
-            if (progressive && bytes.AsSpan().StartsWith("OggS"u8) && ProgressiveOgg.TryOpen(path, bytes) is { } filling)
+            if (progressive && bytes.AsSpan().StartsWith("OggS"u8) && ProgressiveOgg.TryOpen(path, bytes, fillAfter ?? Task.CompletedTask) is { } filling)
                 return filling;
             var decoded = bytes.AsSpan().StartsWith("OggS"u8)
                 ? OggDecoder.Read(new MemoryStream(bytes, writable: false))

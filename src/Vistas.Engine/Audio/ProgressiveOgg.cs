@@ -12,8 +12,8 @@ internal static class ProgressiveOgg
 {
     private const int ChunkFrames = 8192;
 
-    /// <summary>The clip, still filling; null when the stream is not at the output rate or its length is unknown (decode it whole).</summary>
-    public static AudioClip? TryOpen(string path, byte[] bytes)
+    /// <summary>The clip, filling once <paramref name="fillAfter"/> is done; null when the stream is not at the output rate or its length is unknown (decode it whole).</summary>
+    public static AudioClip? TryOpen(string path, byte[] bytes, Task fillAfter)
     {
         VorbisReader reader;
         try
@@ -33,7 +33,7 @@ internal static class ProgressiveOgg
         }
         var samples = new short[total * channels];
         var clip = new AudioClip(Path.GetFileNameWithoutExtension(path), samples, channels);
-        Task.Run(() => Fill(reader, samples, channels, path));
+        clip.Filled = fillAfter.ContinueWith(_ => Fill(reader, samples, channels, path), TaskScheduler.Default);
         return clip;
     }
 
