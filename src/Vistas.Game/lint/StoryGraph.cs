@@ -90,8 +90,19 @@ public sealed partial class StoryGraph
         if (_done.TryGetValue(line, out var known)) return known;
         _path.Add(line);
         _onPath.Add(line);
+        var steps = StoryStep.Next(_language, line).ToList();
+        // A line that only leads on to the next without passing a vista reaches what that one reaches: it shares its
+        // sets instead of copying them, so the walk's memory grows with the story's branches, not with its length.
+        if (steps is [{ Kind: StepKind.Line, Vistas: 0 } only] && !_onPath.Contains(only.Line))
+        {
+            var shared = Visit(only.Line);
+            _path.RemoveAt(_path.Count - 1);
+            _onPath.Remove(line);
+            _done[line] = shared;
+            return shared;
+        }
         var reach = new Reach();
-        foreach (var step in StoryStep.Next(_language, line))
+        foreach (var step in steps)
         {
             switch (step.Kind)
             {
