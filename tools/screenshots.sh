@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # Plays the game in a virtual screen and saves a PNG of each screen under docs/screenshots/.
-# Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR]   (default 1920x1080, docs/screenshots)
+# Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR] [SCREEN...]   (default 1920x1080, docs/screenshots)
+#   With SCREEN names (e.g. 03-menu 06-line), only those are kept, as JPEG at quality 85: the form committed per
+#   window size under docs/screenshots/<WIDTHxHEIGHT>/.
 # Needs xvfb, xdotool and imagemagick (apt-get install -y xvfb xdotool imagemagick).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 size=${1:-1920x1080}
 out=${2:-docs/screenshots}
+keep=("${@:3}")
 W=${size%x*}
 H=${size#*x}
 for t in Xvfb xdotool import; do command -v $t >/dev/null || { echo "missing $t (apt-get install -y xvfb xdotool imagemagick)" >&2; exit 2; }; done
@@ -21,8 +24,15 @@ echo "{\"window\": {\"width\": $W, \"height\": $H}}" > "$XDG_CONFIG_HOME/vistas/
 dotnet src/Vistas/bin/Release/net10.0/vistas.dll >"$home/run.log" 2>&1 & gpid=$!
 trap 'kill $gpid 2>/dev/null; sleep 0.5; kill -9 $gpid 2>/dev/null; kill $xpid 2>/dev/null; rm -rf "$home"' EXIT
 
-# Design coordinates (1920x1080, top left) to screen pixels: the canvas scales by height and centres horizontally.
-px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v right="${3:-0}" 'BEGIN { s = H / 1080; if (right) printf "%d %d", W - (1920 - x) * s, y * s; else printf "%d %d", W / 2 + (x - 960) * s, y * s }'; }
+# Design coordinates (1920x1080, top left) to screen pixels. The canvas keeps a 3:2 design (4:3 below a ratio of 1.5)
+# whole on screen and grows along the spare axis; a control keeps to its anchor: c the centre, l the left edge's
+# middle, r the top right corner.
+px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v anchor="${3:-c}" 'BEGIN {
+  if (W / H < 1.5) { rw = 2048; rh = 1536 } else { rw = 1620; rh = 1080 }
+  s = W / rw < H / rh ? W / rw : H / rh
+  if (anchor == "r") printf "%d %d", W - (1920 - x) * s, y * s
+  else if (anchor == "l") printf "%d %d", x * s, H / 2 + (y - 540) * s
+  else printf "%d %d", W / 2 + (x - 960) * s, H / 2 + (y - 540) * s }'; }
 # Held a quarter of a second: a software-rendered frame under Xvfb can be slow, and a press and release within one frame is not seen.
 click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.25 mouseup 1 sleep 0.08 mousemove 1 1; }
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
@@ -33,17 +43,22 @@ onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
 sleep 3; shot 01-splash
 sleep 4.5; shot 02-language
 click 960 460; sleep 2.5; shot 03-menu
-click 440 422; sleep 2.2; shot 04-drive
+click 440 422 l; sleep 2.2; shot 04-drive
 sleep 5; shot 05-narration
 onward 5; sleep 1.2; shot 06-line
 onward 90; sleep 1; shot 07-choice
 key 1; sleep 1.5; onward 1; sleep 4.5; shot 08-vista
 onward 6; sleep 1; shot 09-vista-line
 onward 60; sleep 7; shot 10-back-on-the-road
-click 1850 70 1; sleep 1; shot 11-home-panel
+click 1850 70 r; sleep 1; shot 11-home-panel
 click 750 640; sleep 4.5; shot 12-menu-with-gallery
-click 440 544; sleep 1.5; shot 13-gallery
-click 960 910; sleep 2; click 440 666; sleep 1.5; shot 14-options
+click 440 544 l; sleep 1.5; shot 13-gallery
+click 960 910; sleep 2; click 440 666 l; sleep 1.5; shot 14-options
 click 960 420; sleep 1.5; shot 15-options-japanese
 click 960 860; sleep 2; shot 16-menu-japanese
 key Escape; sleep 1; shot 17-exit-prompt
+
+if (( ${#keep[@]} )); then
+  for name in "${keep[@]}"; do convert "$out/$name.png" -quality 85 "$out/$name.jpg"; done
+  rm -f "$out"/*.png
+fi

@@ -21,14 +21,18 @@ public static class Program
                 return WindowBench.Run(args[1..]);
             case "draw":
                 return DrawBench.Run(args[1..]);
+            case "jp-breaks":
+                return JapaneseBreakBench.Run(args[1..]);
             case "sheets":
                 SheetBench.Run(args[1..]);
                 return 0;
+            case "story":
+                return StoryBench.Run(args[1..]);
             case "startup-parts":
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] (both need DISPLAY) | sheets [LANG...] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these four need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | startup-parts");
                 return 2;
         }
     }

@@ -37,9 +37,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Opens the window; the scene is built after, since textures and fonts need the window's GL context.</summary>
     public void Open()
     {
+        // The window library crashes the process on a missing display rather than report it.
+        if (DisplayProbe.Missing() is { } missing) throw new NoDisplayException(missing);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window system refused the window");
         Raylib.SetWindowMinSize(640, 360);
         // Escape belongs to the game (the exit prompt), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -75,6 +78,7 @@ public sealed class DesktopHost : IDisposable
     public long Run(Scene scene, DesktopPlatform platform)
     {
         scene.Platform = platform;
+        scene.PictureReleased += _renderer!.Release;
         var focused = true;
         var minimised = false;
         var frames = 0L;
@@ -119,6 +123,7 @@ public sealed class DesktopHost : IDisposable
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
+        scene.PictureReleased -= _renderer.Release;
         return frames;
     }
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Game.lint;
@@ -16,9 +17,12 @@ public static class App
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
                            [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
                                            play the story without a window and write a trace
-               vistas lint [--story DIR]   check the story sheets and labels (default: the shipped assets)
+               vistas lint [--story DIR]   check the story sheets, the labels and that every text of the scene
+                                           is a label or a story text (default: the shipped assets)
                vistas showcase [--frames N]
                                            open the engine showcase window
+               vistas --version            print the game's version
+               vistas --help               print this help
         """;
 
     public static int Run(string[] args)
@@ -33,11 +37,18 @@ public static class App
                 "play" => GameWindow.Run(args[1..]),
                 "lint" => RunLint(args[1..]),
                 "showcase" => RunShowcase(args[1..]),
-                "--help" or "-h" or "help" => PrintUsage(0),
+                "--help" or "-h" or "help" => PrintHelp(),
+                "--version" or "-V" => PrintVersion(),
                 // Window options with no command: `vistas --frames 1`.
                 _ when command.StartsWith("--", StringComparison.Ordinal) => GameWindow.Run(args),
                 _ => PrintUsage(2),
             };
+        }
+        catch (Vistas.Desktop.NoDisplayException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine($"vistas: {e.Message}. The game needs a graphical desktop session; `vistas play --headless` plays the story without one.");
+            return 1;
         }
         catch (UsageException e)
         {
@@ -53,6 +64,31 @@ public static class App
         }
     }
 
+    /// <summary>The version the build was stamped with (the release script sets it).</summary>
+    public static string Version =>
+        typeof(App).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    private static int PrintVersion()
+    {
+        Console.WriteLine($"Vistas {Version}");
+        return 0;
+    }
+
+    private static int PrintHelp()
+    {
+        Console.WriteLine($"Vistas {Version}: a long day's drive to the coast.");
+        Console.WriteLine();
+        Console.WriteLine(Usage);
+        Console.WriteLine($"""
+            Where things are kept
+              progress and its backup  {AppPaths.DataFolder()}
+              the log                  {Path.Combine(AppPaths.DataFolder(), "vistas.log")}
+              your settings            {Path.Combine(AppPaths.ConfigFolder(), "settings.json")}
+              shipped defaults         {Path.Combine(AppPaths.Assets, "settings.json")}
+            """);
+        return 0;
+    }
+
     private static int PrintUsage(int code)
     {
         (code == 0 ? Console.Out : Console.Error).WriteLine(Usage);
@@ -65,7 +101,7 @@ public static class App
         var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
         // The gallery offers one button per vista sheet of the story played, as the scene builds it.
         var gallery = GameScene.VistaCodes(new ResourceRoot(story));
-        var report = StoryLinter.Run(story, AppPaths.Assets, gallery);
+        var report = StoryLinter.Run(story, AppPaths.Assets, gallery, checkScene: true);
         foreach (var problem in report.Problems) Console.WriteLine(problem);
         Console.WriteLine(report.Summary());
         return report.Clean ? 0 : 1;

@@ -34,8 +34,7 @@ public sealed class Settings
             WindowHeight = Number(merged, 900, 360, 4320, "window", "height"),
             Fullscreen = Node(merged, "window", "fullscreen") is JsonValue v && v.TryGetValue<bool>(out var f) && f,
         };
-        var cloud = Text(merged, "cloudFolder");
-        s.CloudFolder = string.IsNullOrWhiteSpace(cloud) ? null : Environment.ExpandEnvironmentVariables(cloud.Replace("~", Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+        s.CloudFolder = CloudFolderPath(Text(merged, "cloudFolder"));
         return s;
     }
 
@@ -43,17 +42,33 @@ public sealed class Settings
     {
         try
         {
-            return JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) as JsonObject
+            var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
+            var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: options) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
+            // Objects are filled when first read; reading every one here keeps any fault inside this try.
+            _ = root.DeepClone();
+            return root;
         }
         catch (FileNotFoundException)
         {
             Log.Warn($"settings file not found: {path}");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or ArgumentException or InvalidOperationException or NotSupportedException)
         {
-            Log.Warn($"settings file {path} could not be read ({e.Message}); its values are ignored and the file is left as it is");
+            Log.Warn($"settings file {path} cannot be used ({LogText.Excerpt(e.Message)}); the defaults stand in for it and the file is left as it is");
         }
+        return null;
+    }
+
+    /// <summary>The cloud folder as a full path: a leading "~/" is the home folder; a relative path would follow the working folder, so it is refused.</summary>
+    public static string? CloudFolderPath(string setting)
+    {
+        if (string.IsNullOrWhiteSpace(setting)) return null;
+        var path = setting == "~" || setting.StartsWith("~/", StringComparison.Ordinal)
+            ? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile) + setting[1..]
+            : setting;
+        if (Path.IsPathFullyQualified(path)) return path;
+        Log.Warn($"setting cloudFolder {LogText.Excerpt(setting)} is not a full path; progress is kept on this device only");
         return null;
     }
 

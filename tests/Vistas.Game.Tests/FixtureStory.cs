@@ -27,6 +27,15 @@ public sealed class FixtureStory : IDisposable
         return this;
     }
 
+    /// <summary>Adds a sheet written as it stands, for sheets no author should write.</summary>
+    public FixtureStory RawSheet(string code, string json)
+    {
+        var folder = Path.Combine(Root, "Localization", "EN", code.Contains('D') ? "Drive" : "Vista");
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, code + ".json"), json);
+        return this;
+    }
+
     public static (string, string, string[], string[]) Nar(string id, string text, string branch = "-") => (id, "NAR", [text], [branch]);
 
     public static (string, string, string[], string[]) Say(string id, string who, string text, string branch = "-") => (id, who, [text], [branch]);

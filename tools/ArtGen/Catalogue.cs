@@ -1,5 +1,7 @@
 using ArtGen.Pictures;
+using ArtGen.Pictures.Landscapes;
 using ArtGen.Pictures.Vistas;
+using ArtGen.Raster;
 
 namespace ArtGen;
 
@@ -8,10 +10,7 @@ public static class Catalogue
 {
     public static IEnumerable<Picture> All()
     {
-        yield return new("drive_sky", DriveLayers.Sky);
-        yield return new("drive_far", DriveLayers.Far);
-        yield return new("drive_mid", DriveLayers.Mid);
-        yield return new("drive_near", DriveLayers.Near);
+        foreach (var picture in Landscapes()) yield return picture;
         yield return new("drive_road", DriveLayers.Road);
         yield return new("weather_overlay", Weather.Overlay);
         yield return new("car_0", Car.SeaBlue);
@@ -62,5 +61,46 @@ public static class Catalogue
         yield return new("curtain", Panels.Curtain);
         yield return new("gallery_frame", Panels.GalleryFrame);
         yield return new("icon", AppIcon.Draw);
+    }
+
+    /// <summary>Each chapter's four drive layers, named drive_&lt;chapter&gt;_&lt;layer&gt;, and the landmarks that pass once.</summary>
+    private static IEnumerable<Picture> Landscapes()
+    {
+        var chapters = new (string Code, Func<Canvas> Sky, Func<Canvas> Far, Func<Canvas> Mid, Func<Canvas> Near)[]
+        {
+            ("D01", City.Sky, City.Far, City.Mid, City.Near),
+            ("D02", Farmland.Sky, Farmland.Far, Farmland.Mid, Farmland.Near),
+            ("D03", RiverValley.Sky, RiverValley.Far, RiverValley.Mid, RiverValley.Near),
+            ("D04", WindHills.Sky, WindHills.Far, WindHills.Mid, WindHills.Near),
+            ("D05", Lakes.Sky, Lakes.Far, Lakes.Mid, Lakes.Near),
+            ("D06", MountainPass.Sky, MountainPass.Far, MountainPass.Mid, MountainPass.Near),
+            ("D07", Plateau.Sky, Plateau.Far, Plateau.Mid, Plateau.Near),
+            ("D08", CoastRoad.Sky, CoastRoad.Far, CoastRoad.Mid, CoastRoad.Near),
+            ("D09", Cliffs.Sky, Cliffs.Far, Cliffs.Mid, Cliffs.Near),
+        };
+        foreach (var (code, sky, far, mid, near) in chapters)
+        {
+            yield return new($"drive_{code}_sky", sky);
+            yield return new($"drive_{code}_far", far);
+            yield return new($"drive_{code}_mid", mid);
+            yield return new($"drive_{code}_near", near);
+        }
+        yield return new("landmark_flat", City.Flat);
+        yield return new("landmark_stall", City.Stall);
+        yield return new("landmark_citysign", City.Sign);
+        yield return new("landmark_suburbs", Farmland.Suburbs);
+        yield return new("landmark_tractor", Farmland.Tractor);
+        yield return new("landmark_bridge", Farmland.Bridge);
+        yield return new("landmark_church", RiverValley.Church);
+        yield return new("landmark_silo", RiverValley.Silo);
+        yield return new("landmark_hilltop", WindHills.Hilltop);
+        yield return new("landmark_signs", Lakes.Signs);
+        yield return new("landmark_pier", Lakes.Pier);
+        yield return new("landmark_lookout", MountainPass.Lookout);
+        yield return new("landmark_diner", MountainPass.Diner);
+        yield return new("landmark_starsign", Plateau.StarSign);
+        yield return new("landmark_saltpans", CoastRoad.SaltPans);
+        yield return new("landmark_harbour", CoastRoad.Harbour);
+        yield return new("landmark_lighthouse", Cliffs.Lighthouse);
     }
 }

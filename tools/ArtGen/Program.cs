@@ -1,10 +1,16 @@
 using System.Diagnostics;
 using ArtGen;
 
-if (args.Length < 1)
+if (args.Length < 1 || (args[0] == "--icons" && args.Length != 2))
 {
-    Console.Error.WriteLine("usage: ArtGen <output folder> [picture name ...]");
+    Console.Error.WriteLine("usage: ArtGen <output folder> [picture name ...]\n       ArtGen --icons <output folder>");
     return 1;
+}
+
+if (args[0] == "--icons")
+{
+    IconSet.Write(args[1]);
+    return 0;
 }
 
 var outDir = args[0];

@@ -48,18 +48,71 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         return set;
     }
 
-    /// <summary>Pixel sizes faces are made at; a text is drawn from the next size up, scaled down a little, so it stays sharp.</summary>
+    /// <summary>Pixel sizes a passing size (a button swelling, a window being dragged) is drawn from, about 10 % apart.</summary>
     private static readonly int[] Sizes = [8, 10, 12, 14, 16, 18, 20, 22, 24, 27, 30, 33, 36, 40, 44, 48, 53, 58, 64, 70, 77, 85, 94, 104, 115, 128, 142, 158, 176, 196, 220, 248, 280, 320, 400];
 
+    /// <summary>How far a face already made may be scaled up or down to draw a passing size without making a face for it.</summary>
+    private const float BorrowUp = 1.04f;
+    private const float BorrowDown = 1.15f;
+
+    private const int LargestSize = 400;
+
+    // Faces made for the texts at rest at the window's present scale (see Prepare); dropped when the scale moves on.
+    private readonly HashSet<(string, int)> _prepared = new();
+
     /// <summary>
-    /// The face of a font for a pixel size. Sizes are taken in steps (about 10 % apart), so a text that swells with its
-    /// button or a window being resized does not make a new face every frame.
+    /// The face of a font for a pixel size: the face made at that very size when there is one (texts at rest are drawn
+    /// from a face of their own drawn size, see <see cref="Prepare"/>), else a nearby face already made, else the face
+    /// of the next step up, so a text that swells with its button does not make a new face every frame.
     /// </summary>
     public FontFace Get(string font, float pixelSize)
     {
-        var size = StepFor(pixelSize);
-        if (!_files.ContainsKey(font)) font = "regular";
-        if (_faces.TryGetValue((font, size), out var face)) return face;
+        font = Known(font);
+        var exact = Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
+        if (_faces.TryGetValue((font, exact), out var face)) return face;
+        FontFace? near = null;
+        var nearDistance = float.MaxValue;
+        foreach (var ((f, size), candidate) in _faces)
+        {
+            if (f != font || size * BorrowUp < pixelSize || size > pixelSize * BorrowDown) continue;
+            var distance = MathF.Abs(size - pixelSize);
+            if (distance < nearDistance)
+            {
+                near = candidate;
+                nearDistance = distance;
+            }
+        }
+        return near ?? Load(font, StepFor(pixelSize));
+    }
+
+    /// <summary>Makes the face of a text at rest at its drawn size (rounded to whole pixels), if it is not made yet.</summary>
+    public void Prepare(string font, float pixelSize)
+    {
+        font = Known(font);
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
+        _prepared.Add((font, size));
+        if (!_faces.ContainsKey((font, size))) Load(font, size);
+    }
+
+    /// <summary>True when a text at rest at this size is drawn from a face of its own size.</summary>
+    public bool IsReady(string font, float pixelSize) => _faces.ContainsKey((Known(font), Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize)));
+
+    /// <summary>Drops the faces prepared for an earlier window scale that the present one does not use.</summary>
+    public void KeepPreparedOnly(IReadOnlySet<(string Font, int Size)> keep)
+    {
+        foreach (var key in _prepared.ToList())
+        {
+            if (keep.Contains(key) || Array.IndexOf(Sizes, key.Item2) >= 0 || key.Item2 == MeasureSize) continue;
+            if (_faces.Remove(key, out var face)) face.Dispose();
+            _prepared.Remove(key);
+        }
+    }
+
+    private string Known(string font) => _files.ContainsKey(font) ? font : "regular";
+
+    private FontFace Load(string font, int size)
+    {
+        if (_faces.TryGetValue((font, size), out var made)) return made;
         var started = DateTime.UtcNow;
         var codepoints = Codepoints;
         var loaded = Raylib.LoadFontEx(_files[font], size, codepoints, codepoints.Length);
@@ -72,14 +125,11 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         {
             Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
         }
-        face = new FontFace(loaded);
+        var face = new FontFace(loaded);
         _faces[(font, size)] = face;
         Log.Info($"font '{font}' rasterised at {size} px with {codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
         return face;
     }
-
-    /// <summary>True when the face for this size is already made.</summary>
-    public bool IsReady(string font, float pixelSize) => _faces.ContainsKey((_files.ContainsKey(font) ? font : "regular", StepFor(pixelSize)));
 
     private static int StepFor(float pixelSize)
     {

@@ -208,7 +208,7 @@ public sealed class SceneRenderer : IDisposable
         if (text.Content.Length == 0 || text.VisibleCharacters == 0) return;
         var (min, max) = obj.Rect.LocalRect;
         var width = max.X - min.X;
-        var lines = _layouts.Lines(text, width, _fonts);
+        var (lines, drawn) = _layouts.Lines(text, width, _fonts);
         var lineHeight = text.FontSize * text.LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - text.FontSize);
         var height = max.Y - min.Y;
@@ -247,10 +247,10 @@ public sealed class SceneRenderer : IDisposable
                 {
                     var angle = k * MathF.PI / 4;
                     var offset = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * outlinePixels;
-                    DrawRun(face, text.Content, line.Start, count, origin + offset, pixelSize, outline);
+                    DrawRun(face, drawn, line.Start, count, origin + offset, pixelSize, outline);
                 }
             }
-            DrawRun(face, text.Content, line.Start, count, origin, pixelSize, color);
+            DrawRun(face, drawn, line.Start, count, origin, pixelSize, color);
         }
     }
 
@@ -282,6 +282,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;
+
+    /// <summary>Frees the texture of a picture the game no longer shows.</summary>
+    public void Release(Sprite picture) => _textures.Release(picture.Path);
 
     public void Dispose()
     {

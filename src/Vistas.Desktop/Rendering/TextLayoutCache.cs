@@ -7,14 +7,16 @@ public sealed class TextLayoutCache
 {
     private readonly Dictionary<Text, Entry> _entries = new(ReferenceEqualityComparer.Instance);
 
-    public List<TextLine> Lines(Text text, float width, ITextMeasurer measurer)
+    /// <summary>The text's lines, and the characters to draw them with (its Japanese forms applied, index for index).</summary>
+    public (List<TextLine> Lines, string Drawn) Lines(Text text, float width, ITextMeasurer measurer)
     {
         if (_entries.TryGetValue(text, out var entry)
             && ReferenceEquals(entry.Content, text.Content) && entry.Width == width && entry.Size == text.FontSize && entry.Font == text.Font && entry.Wrap == text.Wrap)
-            return entry.Lines;
-        var lines = TextLayout.Break(text.Content, width, text.FontSize, text.Font, measurer, text.Wrap);
-        _entries[text] = new Entry(text.Content, width, text.FontSize, text.Font, text.Wrap, lines);
-        return lines;
+            return (entry.Lines, entry.Drawn);
+        var drawn = JapaneseForms.Apply(text.Content);
+        var lines = TextLayout.Break(drawn, width, text.FontSize, text.Font, measurer, text.Wrap);
+        _entries[text] = new Entry(text.Content, drawn, width, text.FontSize, text.Font, text.Wrap, lines);
+        return (lines, drawn);
     }
 
     /// <summary>Drops entries of texts that no longer exist.</summary>
@@ -24,5 +26,5 @@ public sealed class TextLayoutCache
         foreach (var key in _entries.Keys.Where(t => t.gameObject.IsDestroyed).ToList()) _entries.Remove(key);
     }
 
-    private sealed record Entry(string Content, float Width, float Size, string Font, bool Wrap, List<TextLine> Lines);
+    private sealed record Entry(string Content, string Drawn, float Width, float Size, string Font, bool Wrap, List<TextLine> Lines);
 }

@@ -1,13 +1,14 @@
 using Raylib_cs;
 using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 
 namespace Vistas.Desktop.Rendering;
 
 /// <summary>
-/// Pictures loaded once per path, sampled bilinearly; a picture drawn much smaller (a thumbnail) also gets a mipmapped
-/// copy, made the first time it is drawn so. A picture can be fetched ahead: decoded on a worker, then handed to the
-/// GPU by <see cref="UploadOne"/> one per frame, so a screen shown for the first time does not stall a frame on PNG
-/// decoding. A missing file is logged once.
+/// Pictures loaded once per path, sampled bilinearly, with edges that smoothing cannot darken; a picture drawn much
+/// smaller (a thumbnail) also gets a mipmapped copy, made the first time it is drawn so. A picture can be fetched ahead:
+/// decoded on a worker, then handed to the GPU by <see cref="UploadOne"/> one per frame, so a screen shown for the first
+/// time does not stall a frame on PNG decoding. A missing file is logged once.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -15,10 +16,13 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Task<Decoded?>> _decoding = new(StringComparer.Ordinal);
     private readonly List<string> _decodingOrder = new();
     private Task<Decoded?> _decodeChain = Task.FromResult<Decoded?>(null);
+    // Pictures the game said it no longer shows: not fetched ahead again until something draws them.
+    private readonly HashSet<string> _released = new(StringComparer.Ordinal);
 
     public Picture? Get(string path)
     {
         if (_pictures.TryGetValue(path, out var cached)) return cached;
+        _released.Remove(path);
         // A picture still decoding ahead is waited for rather than decoded twice.
         var decoded = _decoding.TryGetValue(path, out var task) ? task.GetAwaiter().GetResult() : Decode(path);
         return Upload(path, decoded);
@@ -27,7 +31,7 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts decoding a picture on a worker unless it is loaded or on its way.</summary>
     public void Prefetch(string path)
     {
-        if (_pictures.ContainsKey(path) || _decoding.ContainsKey(path)) return;
+        if (_pictures.ContainsKey(path) || _decoding.ContainsKey(path) || _released.Contains(path)) return;
         // One after another on one worker: decoders running side by side each keep their own native heap, which the
         // process does not give back, and the pictures are wanted in the order asked for anyway.
         _decodeChain = _decodeChain.ContinueWith(_ => Decode(path), TaskScheduler.Default);
@@ -86,6 +90,8 @@ public sealed class TextureCache : IDisposable
             return null;
         }
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // Transparent pixels take their drawn neighbours' colour (alpha untouched), so smoothing never darkens an edge.
+        EdgeBleed.Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
         return new Decoded(image, PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height));
     }
 
@@ -113,6 +119,15 @@ public sealed class TextureCache : IDisposable
         }
         _pictures[path] = result;
         return result;
+    }
+
+    /// <summary>Frees a picture's texture; the next draw of it loads it again.</summary>
+    public void Release(string path)
+    {
+        _released.Add(path);
+        if (!_pictures.Remove(path, out var picture) || picture == null) return;
+        Raylib.UnloadTexture(picture.Texture);
+        if (picture.Mipmapped is { } m && m.Id != picture.Texture.Id) Raylib.UnloadTexture(m);
     }
 
     public void Dispose()

@@ -5,12 +5,18 @@ namespace Vistas.Engine.Logging;
 /// <summary>
 /// The game's log: start-up timings and every problem met, one line each, with the time since process start.
 /// It writes to the log file when one is open and to any extra sinks (tests listen through <see cref="Subscribe"/>).
+/// It never throws: when the file cannot be written (a full disk) lines are dropped and counted, and the file is tried
+/// again now and then; the first line that lands again says how many were lost.
 /// </summary>
 public static class Log
 {
+    private static readonly TimeSpan RetryEvery = TimeSpan.FromSeconds(1);
     private static readonly object Gate = new();
     private static readonly List<Action<string>> Sinks = new();
     private static StreamWriter? _file;
+    private static string? _path;
+    private static long _dropped;
+    private static DateTime _retryAt;
 
     /// <summary>Seconds since the process started, as the log stamps them.</summary>
     public static double Uptime => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -20,17 +26,10 @@ public static class Log
     {
         lock (Gate)
         {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-                _file?.Dispose();
-                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                _file = null;
-                Console.Error.WriteLine($"vistas: cannot open the log file {path}: {e.Message}");
-            }
+            Discard();
+            _path = path;
+            _dropped = 0;
+            if (TryOpen() is { } error) Complain($"cannot open the log file {path}: {error}");
         }
     }
 
@@ -38,8 +37,17 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
-            _file = null;
+            Discard();
+            _path = null;
+        }
+    }
+
+    /// <summary>Lines that could not be written to the log file since it last took one.</summary>
+    public static long DroppedLines
+    {
+        get
+        {
+            lock (Gate) return _dropped;
         }
     }
 
@@ -61,8 +69,76 @@ public static class Log
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}";
         lock (Gate)
         {
-            _file?.WriteLine(line);
+            ToFile(line);
             foreach (var sink in Sinks) sink(line);
+        }
+    }
+
+    private static void ToFile(string line)
+    {
+        if (_path == null) return;
+        if (_file == null && (DateTime.UtcNow < _retryAt || TryOpen() != null))
+        {
+            _dropped++;
+            return;
+        }
+        var dropped = _dropped;
+        var text = dropped == 0 ? line : $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} warn: {dropped} log lines were lost while the log file could not be written{Environment.NewLine}{line}";
+        try
+        {
+            _file!.WriteLine(text);
+            _dropped = 0;
+        }
+        catch (Exception e)
+        {
+            if (dropped == 0) Complain($"cannot write the log file {_path} ({e.Message}); lines are dropped and counted until it can");
+            Discard();
+            _dropped = dropped + 1;
+        }
+    }
+
+    /// <summary>Null when the file is open, else why not.</summary>
+    private static string? TryOpen()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path!))!);
+            _file = new StreamWriter(new FileStream(_path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            return null;
+        }
+        catch (Exception e)
+        {
+            _file = null;
+            _retryAt = DateTime.UtcNow + RetryEvery;
+            return e.Message;
+        }
+    }
+
+    // A writer whose flush failed still holds the failed bytes; it is thrown away, never flushed again.
+    private static void Discard()
+    {
+        var file = _file;
+        _file = null;
+        _retryAt = DateTime.UtcNow + RetryEvery;
+        try
+        {
+            file?.Dispose();
+        }
+        catch (Exception)
+        {
+            // Disposing flushes what failed before; the handle is closed all the same.
+        }
+    }
+
+    private static void Complain(string what)
+    {
+        try
+        {
+            Console.Error.WriteLine($"vistas: {what}");
+        }
+        catch (Exception)
+        {
+            // Nowhere left to say it.
         }
     }
 

@@ -8,8 +8,22 @@ namespace Vistas.Engine.Scene;
 
 public sealed partial class Scene
 {
-    /// <summary>The window's drawable size in pixels.</summary>
-    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+    private Vector2 _screenSize = new(1920, 1080);
+
+    /// <summary>The window's drawable size in pixels; a change raises <see cref="ScreenResized"/> at once.</summary>
+    public Vector2 ScreenSize
+    {
+        get => _screenSize;
+        set
+        {
+            if (value == _screenSize) return;
+            _screenSize = value;
+            ScreenResized?.Invoke();
+        }
+    }
+
+    /// <summary>Raised when the window's size changes, before anything of the next frame runs or draws.</summary>
+    public event Action? ScreenResized;
 
     /// <summary>Frames per second the host aims at.</summary>
     public int TargetFrameRate { get; set; } = 60;

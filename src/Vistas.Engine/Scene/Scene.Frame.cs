@@ -43,6 +43,7 @@ public sealed partial class Scene
             if (IsLive(u)) u.Update();
         Tweens.Advance(Clock.DeltaTime);
         Timers.Advance();
+        RealTimeTimers.Advance();
         RefreshFrameLists();
         foreach (var l in _lateUpdates)
             if (IsLive(l)) l.LateUpdate();

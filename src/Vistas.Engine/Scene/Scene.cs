@@ -6,8 +6,8 @@ namespace Vistas.Engine.Scene;
 
 /// <summary>
 /// One scene: its object tree, its components' lifecycle, its clocks, tweens and delayed calls.
-/// A scene is built first (objects and components are created, values set), then <see cref="Begin"/> wakes it
-/// as a scene load would; objects created afterwards wake at once.
+/// A scene is built first (objects and components are created, values set), then <see cref="Begin"/> wakes every
+/// component in the order it was added; objects created afterwards wake at once.
 /// </summary>
 public sealed partial class Scene : IDisposable
 {
@@ -20,7 +20,8 @@ public sealed partial class Scene : IDisposable
     {
         Clock = new GameClock();
         Tweens = new TweenRunner();
-        Timers = new DelayedCalls(Clock);
+        Timers = new DelayedCalls(Clock, holdsWhilePaused: true);
+        RealTimeTimers = new DelayedCalls(Clock, holdsWhilePaused: false);
     }
 
     public GameClock Clock { get; }
@@ -28,8 +29,11 @@ public sealed partial class Scene : IDisposable
     /// <summary>Tweens of this scene, on scaled time.</summary>
     public TweenRunner Tweens { get; }
 
-    /// <summary>Delayed calls of this scene, on unscaled time.</summary>
+    /// <summary>Delayed calls of this scene, on unscaled time held while the game is paused: the story never moves on behind a pause.</summary>
     public DelayedCalls Timers { get; }
+
+    /// <summary>Delayed calls on unscaled time that run on through a pause (the sound loopers' guard).</summary>
+    public DelayedCalls RealTimeTimers { get; }
 
     /// <summary>What the player did this frame.</summary>
     public InputState Input { get; } = new();

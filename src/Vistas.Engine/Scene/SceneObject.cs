@@ -58,7 +58,7 @@ public sealed class SceneObject
 
     public void Hide() => SetActive(false);
 
-    /// <summary>Adds a component. <paramref name="init"/> runs before Awake, as a scene file's values would be set before it.</summary>
+    /// <summary>Adds a component. <paramref name="init"/> runs before Awake, so the fields a builder sets are there when Awake reads them.</summary>
     public T AddComponent<T>(Action<T>? init = null) where T : Component, new()
     {
         var component = new T();

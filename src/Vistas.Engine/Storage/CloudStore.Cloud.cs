@@ -56,7 +56,7 @@ public sealed partial class CloudStore
         _startAwaitsCloud |= awaitedByStart;
         if (_worker == null)
         {
-            _cloud = new CloudCopy(_options, Path.GetFullPath(folder));
+            _cloud = new CloudCopy(_options, Path.GetFullPath(folder), _merges);
             _worker = new CloudWorker(_cloud);
         }
         _worker.Request(_cloudDirty ? CloudJob.Push : _autoCloudLoad ? CloudJob.Load : CloudJob.Probe, _doc.Clone(), _writeSerial);
@@ -93,7 +93,8 @@ public sealed partial class CloudStore
         if (ok && (result.Job != CloudJob.Probe || _autoCloudLoad))
         {
             TakeIn(read.Content!);
-            if (CloudLacksMine(read.Content!)) _cloudDirty = true;
+            // Conflict copies lying beside the file are folded into it (and moved away) by an upload.
+            if (CloudLacksMine(read.Content!) || read.ConflictCopies > 0) _cloudDirty = true;
         }
         if (result.Job == CloudJob.Push) Queue(() => CloudSaveComplete?.Invoke(ok));
         else if (result.Job == CloudJob.Load) Queue(() => CloudLoadComplete?.Invoke(ok));
@@ -105,7 +106,7 @@ public sealed partial class CloudStore
 
     private void TakeIn(StoreDocument cloud)
     {
-        var changed = _doc.MergeFrom(cloud);
+        var changed = _doc.MergeFrom(cloud, _merges);
         _clock = Math.Max(_clock, _doc.HighestVersion);
         if (changed.Count == 0) return;
         // A key the cloud replaced no longer holds this process's own write.
@@ -121,7 +122,7 @@ public sealed partial class CloudStore
     private bool CloudLacksMine(StoreDocument cloud)
     {
         var merged = cloud.Clone();
-        merged.MergeFrom(_doc);
+        merged.MergeFrom(_doc, _merges);
         return !merged.SameAs(cloud);
     }
 

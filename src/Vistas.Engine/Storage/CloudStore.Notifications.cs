@@ -8,6 +8,7 @@ public sealed partial class CloudStore
     private readonly Queue<Action> _notifications = new();
     private double? _startTime;
     private double? _lastReload;
+    private double _lastSaveTry;
 
     /// <summary>The start-up work is done: the device copy is loaded and the first cloud answer came, or did not come in time.</summary>
     public event Action? InitializeComplete;
@@ -27,6 +28,15 @@ public sealed partial class CloudStore
     /// <summary>No cloud folder is set, or it did not answer the first time; the game goes on with the device copy.</summary>
     public event Action? SignInFailed;
 
+    /// <summary>
+    /// The device copy could not be saved (false: a read-only folder, a full disk, a lock it may not take) or, after
+    /// that, was saved again (true). Raised once per change, so a game can tell the player.
+    /// </summary>
+    public event Action<bool>? DeviceSaveChanged;
+
+    /// <summary>True while the device copy holds writes that could not be saved.</summary>
+    public bool DeviceSaveFailing => _deviceFailing;
+
     /// <summary>Seconds between automatic reloads from the cloud copy; 0 or less turns them off.</summary>
     public double AutoReloadInterval { get; set; }
 
@@ -44,6 +54,11 @@ public sealed partial class CloudStore
         {
             Log.Warn($"store: the cloud folder {_cloud!.Folder} did not answer within {_options.CloudStartWaitSeconds} s; starting on the device copy");
             FinishStart();
+        }
+        if (_deviceFailing && unscaledTimeSeconds - _lastSaveTry >= _options.SaveRetrySeconds)
+        {
+            _lastSaveTry = unscaledTimeSeconds;
+            SaveDevice();
         }
         if (AutoReloadInterval > 0 && unscaledTimeSeconds - _lastReload >= AutoReloadInterval)
         {

@@ -6,8 +6,8 @@ namespace Vistas.Engine.Storage;
 /// <summary>
 /// A key-value store of strings with a crash-safe device copy and an optional copy in a synced cloud folder.
 /// Everything public runs on the main thread; cloud file work runs on <see cref="CloudWorker"/>, and its outcomes and
-/// all six notifications reach the game only inside <see cref="Pump"/>, which the scene calls at the start of each
-/// frame once the store is added as a frame service.
+/// all six notifications reach the game only inside <see cref="Pump"/>, which its owner calls once a frame on the main
+/// thread (the game's save component does, in its Update; a scene may run it as a frame service instead).
 /// </summary>
 public sealed partial class CloudStore : IDisposable, IFrameService
 {
@@ -16,6 +16,7 @@ public sealed partial class CloudStore : IDisposable, IFrameService
     private readonly StoreOptions _options;
     private readonly DeviceCopy _device;
     private readonly HashSet<string> _pendingKeys = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ValueMerge> _merges = new(StringComparer.Ordinal);
     private StoreDocument _doc = new();
     private long _clock;
     private bool _pendingClear;
@@ -48,6 +49,18 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         else Queue(() => InitializeComplete?.Invoke());
     }
 
+    /// <summary>
+    /// Makes two different writes of <paramref name="key"/> meet as the join <paramref name="merge"/> makes of them, in
+    /// every copy: the device file and another process's write to it, the cloud copy and its conflict copies.
+    /// </summary>
+    public void MergeValues(string key, ValueMerge merge)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_initialized) throw new InvalidOperationException($"{nameof(MergeValues)} must be called before {nameof(Initialize)}");
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        _merges[key] = merge ?? throw new ArgumentNullException(nameof(merge));
+    }
+
     /// <summary>A binding of the string value under <paramref name="key"/>; any number of bindings of one key share its value.</summary>
     public StoreString BindString(string key, ConflictRule rule, string defaultValue)
     {
@@ -55,6 +68,16 @@ public sealed partial class CloudStore : IDisposable, IFrameService
         ArgumentException.ThrowIfNullOrEmpty(key);
         ArgumentNullException.ThrowIfNull(defaultValue);
         return new StoreString(this, key, rule, defaultValue);
+    }
+
+    /// <summary>
+    /// The value under <paramref name="key"/> in the device copy's backup generation, or null: for a caller that cannot
+    /// use the current value. A value erased since the backup was written is not offered.
+    /// </summary>
+    public string? BackupValue(string key)
+    {
+        RequireInitialized(nameof(BackupValue));
+        return _device.ReadBackup() is { } backup && backup.Entries.TryGetValue(key, out var e) && e.Version > _doc.ClearedThrough ? e.Value : null;
     }
 
     /// <summary>Persists the device copy, then uploads when a cloud folder is in use. A failed write keeps everything in memory for the next try.</summary>

@@ -11,6 +11,7 @@ internal sealed class DeviceCopy(StoreOptions options)
     private readonly IStoreFileSystem _fs = options.FileSystem;
     private readonly string _folder = options.DataFolder;
     private readonly string _fileName = options.FileName;
+    private readonly Dictionary<string, string> _lastReadErrors = new(StringComparer.Ordinal);
 
     public string MainPath => Path.Combine(_folder, _fileName);
 
@@ -44,6 +45,20 @@ internal sealed class DeviceCopy(StoreOptions options)
                 return backup;
             }
             return new StoreDocument();
+        }
+    }
+
+    /// <summary>The backup generation as it stands, read without the lock (files are only ever renamed into place); null when it is missing or unreadable.</summary>
+    public StoreDocument? ReadBackup()
+    {
+        try
+        {
+            return _fs.ReadAllBytes(BackupPath) is { } bytes ? StoreFileFormat.TryRead(bytes, out _) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"store: cannot read {BackupPath}: {e.Message}");
+            return null;
         }
     }
 
@@ -98,9 +113,13 @@ internal sealed class DeviceCopy(StoreOptions options)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"store: cannot read {path}: {e.Message}");
+            // Saves that fail are retried every few seconds: the same fault is logged once.
+            var message = $"store: cannot read {path}: {e.Message}";
+            if (_lastReadErrors.GetValueOrDefault(path) != message) Log.Error(message);
+            _lastReadErrors[path] = message;
             return null;
         }
+        _lastReadErrors.Remove(path);
         if (bytes == null) return null;
         var doc = StoreFileFormat.TryRead(bytes, out var reason);
         if (doc == null) SetAside(path, reason);

@@ -62,11 +62,16 @@ internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
     {
         try
         {
-            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            // A lock is never written: read access is all it needs, so a lock file another user made still locks.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
             return null;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"the lock file {path} may not be opened here ({e.Message}), so nothing can be saved in this folder", e);
         }
     }
 

@@ -22,15 +22,20 @@ internal sealed class StoreDocument
 
     public StoreDocument Clone() => new(ClearedThrough, Entries);
 
-    /// <summary>Takes in the later of each pair of writes and the later erase; returns the keys whose value changed here.</summary>
-    public List<string> MergeFrom(StoreDocument other)
+    /// <summary>
+    /// Takes in the later erase and, per key, the later write, or the join of both writes where <paramref name="merges"/>
+    /// has one for the key; returns the keys whose value changed here. An erased write never joins.
+    /// </summary>
+    public List<string> MergeFrom(StoreDocument other, IReadOnlyDictionary<string, ValueMerge>? merges = null)
     {
         var changed = new List<string>();
         var before = Entries.ToDictionary(p => p.Key, p => p.Value.Value, StringComparer.Ordinal);
         if (other.ClearedThrough > ClearedThrough) ClearedThrough = other.ClearedThrough;
         foreach (var (key, theirs) in other.Entries)
         {
-            if (!Entries.TryGetValue(key, out var mine) || theirs.CompareTo(mine) > 0) Entries[key] = theirs;
+            if (theirs.Version <= ClearedThrough) continue;
+            if (!Entries.TryGetValue(key, out var mine) || mine.Version <= ClearedThrough) Entries[key] = theirs;
+            else Entries[key] = Join(key, mine, theirs, merges);
         }
         foreach (var key in Entries.Where(p => p.Value.Version <= ClearedThrough).Select(p => p.Key).ToList()) Entries.Remove(key);
         foreach (var key in before.Keys.Union(Entries.Keys))
@@ -40,6 +45,15 @@ internal sealed class StoreDocument
             if (was != now) changed.Add(key);
         }
         return changed;
+    }
+
+    /// <summary>The later of two writes of one key, holding the join of both values when the key has a merge.</summary>
+    public static StoreEntry Join(string key, StoreEntry a, StoreEntry b, IReadOnlyDictionary<string, ValueMerge>? merges)
+    {
+        var (later, earlier) = a.CompareTo(b) >= 0 ? (a, b) : (b, a);
+        if (later.Value == earlier.Value || merges == null || !merges.TryGetValue(key, out var merge)) return later;
+        var joined = merge(later.Value, earlier.Value);
+        return joined == null || joined == later.Value ? later : later with { Value = joined };
     }
 
     /// <summary>Erases every value up to and including <paramref name="version"/>.</summary>

@@ -21,6 +21,9 @@ public sealed class StoreOptions
     /// <summary>How long a save waits for another process that holds the data folder's lock.</summary>
     public TimeSpan LockWait { get; init; } = TimeSpan.FromMilliseconds(500);
 
+    /// <summary>Pumped seconds between tries of a device save that failed; the progress waits in memory meanwhile.</summary>
+    public double SaveRetrySeconds { get; init; } = 5;
+
     /// <summary>How long, in pumped time, the start-up waits for the first cloud load before it reports completion anyway.</summary>
     public double CloudStartWaitSeconds { get; init; } = 3;
 

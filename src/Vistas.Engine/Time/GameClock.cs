@@ -1,7 +1,8 @@
 namespace Vistas.Engine.Time;
 
 /// <summary>
-/// The game's clocks: unscaled time (delayed calls, the frame itself) and scaled time (tweens, fixed steps),
+/// The game's clocks: unscaled time (the frame itself), playing time (unscaled but held while the game is paused;
+/// delayed calls) and scaled time (tweens, fixed steps),
 /// which stands still while <see cref="TimeScale"/> is 0.
 /// </summary>
 public sealed class GameClock
@@ -13,6 +14,15 @@ public sealed class GameClock
 
     /// <summary>Seconds since the scene started, ignoring the time scale.</summary>
     public double UnscaledTime { get; private set; }
+
+    /// <summary>Unscaled seconds since the scene started, not counting the time the game spent paused.</summary>
+    public double PlayingTime { get; private set; }
+
+    /// <summary>
+    /// True while the game is paused (its window lost focus or was minimised): <see cref="PlayingTime"/> and the
+    /// delayed calls that follow it hold, so nothing scheduled moves on behind the pause.
+    /// </summary>
+    public bool IsPaused { get; set; }
 
     /// <summary>Scaled seconds since the scene started.</summary>
     public double Time { get; private set; }
@@ -36,6 +46,7 @@ public sealed class GameClock
         FrameCount++;
         UnscaledDeltaTime = (float)unscaledDelta;
         UnscaledTime += unscaledDelta;
+        if (!IsPaused) PlayingTime += unscaledDelta;
         var scaled = unscaledDelta * TimeScale;
         DeltaTime = (float)scaled;
         Time += scaled;

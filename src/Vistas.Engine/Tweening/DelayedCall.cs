@@ -10,7 +10,7 @@ public sealed class DelayedCall
         Action = action;
     }
 
-    /// <summary>Unscaled time at which the call runs.</summary>
+    /// <summary>The time of its timers' clock at which the call runs.</summary>
     public double DueTime { get; }
 
     internal long Sequence { get; }

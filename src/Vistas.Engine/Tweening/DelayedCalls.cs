@@ -3,8 +3,9 @@ using Vistas.Engine.Time;
 namespace Vistas.Engine.Tweening;
 
 /// <summary>
-/// Delayed calls on unscaled time: they keep running while the time scale is 0. Due calls run in order of due time,
-/// then in the order they were made; a call made while others run waits for the next frame.
+/// Delayed calls on unscaled time: they keep running while the time scale is 0. The scene's story timers also hold
+/// while the game is paused (<see cref="GameClock.IsPaused"/>); its real-time timers never do. Due calls run in order
+/// of due time, then in the order they were made; a call made while others run waits for the next frame.
 /// </summary>
 public sealed class DelayedCalls
 {
@@ -14,16 +15,24 @@ public sealed class DelayedCalls
     private readonly List<DelayedCall> _due = new();
     private long _sequence;
 
-    internal DelayedCalls(GameClock clock) => _clock = clock;
+    private readonly bool _holdsWhilePaused;
+
+    internal DelayedCalls(GameClock clock, bool holdsWhilePaused)
+    {
+        _clock = clock;
+        _holdsWhilePaused = holdsWhilePaused;
+    }
+
+    private double Now => _holdsWhilePaused ? _clock.PlayingTime : _clock.UnscaledTime;
 
     public int PendingCount => _pending.Count;
 
-    /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of unscaled time have passed.</summary>
+    /// <summary>Runs <paramref name="action"/> once <paramref name="seconds"/> of this timer's time have passed.</summary>
     public DelayedCall Delay(float seconds, Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
         if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a delay must be 0 or more");
-        var call = new DelayedCall(_clock.UnscaledTime + seconds, _sequence++, action);
+        var call = new DelayedCall(Now + seconds, _sequence++, action);
         var index = _pending.Count;
         while (index > 0 && _pending[index - 1].DueTime > call.DueTime) index--;
         _pending.Insert(index, call);
@@ -32,7 +41,7 @@ public sealed class DelayedCalls
 
     internal void Advance()
     {
-        var now = _clock.UnscaledTime + Tolerance;
+        var now = Now + Tolerance;
         var count = 0;
         while (count < _pending.Count && _pending[count].DueTime <= now) count++;
         if (count == 0) return;

@@ -8,6 +8,9 @@ namespace Vistas.Engine.Ui;
 /// </summary>
 public sealed class Animator : Component, IUpdatable
 {
+    /// <summary>Animations are periodic; their time wraps after this many seconds to keep float precision over a long session.</summary>
+    public const double WrapSeconds = 3600;
+
     private double _time;
 
     public IAnimation? Animation { get; set; }
@@ -21,8 +24,7 @@ public sealed class Animator : Component, IUpdatable
     {
         if (Animation == null) return;
         _time += Scene.Clock.DeltaTime * speed;
-        // Animations are periodic; wrapping keeps float precision over a long session.
-        if (_time > 3600) _time -= 3600;
+        if (_time > WrapSeconds) _time -= WrapSeconds;
         Animation.Evaluate((float)_time);
     }
 }

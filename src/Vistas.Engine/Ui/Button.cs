@@ -28,6 +28,8 @@ public sealed class Button : Scene.Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered { get; private set; }
 
+    private bool _pressBegan;
+
     /// <summary>Set by keyboard or gamepad navigation; drawn as a focus ring.</summary>
     public bool HasFocus { get; set; }
 
@@ -71,9 +73,14 @@ public sealed class Button : Scene.Component, IPointerDownHandler, IPointerUpHan
         base.OnDisable();
         IsPressed = false;
         IsHovered = false;
+        _pressBegan = false;
     }
 
-    public void OnPointerDown(PointerEventData eventData) => IsPressed = IsInteractable();
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        IsPressed = IsInteractable();
+        _pressBegan = IsPressed;
+    }
 
     public void OnPointerUp(PointerEventData eventData) => IsPressed = false;
 
@@ -81,5 +88,11 @@ public sealed class Button : Scene.Component, IPointerDownHandler, IPointerUpHan
 
     public void OnPointerExit(PointerEventData eventData) => IsHovered = false;
 
-    public void OnPointerClick(PointerEventData eventData) => Press();
+    /// <summary>Only a press that began while the button could be pressed clicks it: one begun on it earlier never does.</summary>
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!_pressBegan) return;
+        _pressBegan = false;
+        Press();
+    }
 }

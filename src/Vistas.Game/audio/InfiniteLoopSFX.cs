@@ -113,5 +113,6 @@ public class InfiniteLoopSFX : Component, IFixedUpdatable
     }
 
     // One delegate for the life of the component: a loop point then costs only the timer's own handle.
-    private void ClearResetLater() => Scene.Timers.Delay(ResetGuardSeconds, _clearReset ??= () => reset = false);
+    // The guard is the one delay that runs on in real time through a pause.
+    private void ClearResetLater() => Scene.RealTimeTimers.Delay(ResetGuardSeconds, _clearReset ??= () => reset = false);
 }

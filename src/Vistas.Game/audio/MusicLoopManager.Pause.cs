@@ -18,7 +18,10 @@ public partial class MusicLoopManager
             UnPauseSystem();
     }
 
-    /// <summary>Freezes the game: music sources, the time scale and all audio output. The DSP bookkeeping stays as it is.</summary>
+    /// <summary>
+    /// Freezes the game: music sources, the time scale, the story's delayed calls and all audio output. The DSP
+    /// bookkeeping stays as it is.
+    /// </summary>
     public void PauseSystem()
     {
         if (isPaused)
@@ -26,6 +29,7 @@ public partial class MusicLoopManager
         foreach (var source in musicSources)
             source.Pause();
         Scene.Clock.TimeScale = 0f;
+        Scene.Clock.IsPaused = true;
         isPaused = true;
         Scene.Audio.Pause();
     }
@@ -37,6 +41,7 @@ public partial class MusicLoopManager
         foreach (var source in musicSources)
             source.UnPause();
         Scene.Clock.TimeScale = 1f;
+        Scene.Clock.IsPaused = false;
         isPaused = false;
         Scene.Audio.Resume();
     }

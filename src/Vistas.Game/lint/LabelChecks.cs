@@ -41,6 +41,8 @@ public static class LabelChecks
                 if (string.IsNullOrEmpty(text)) problems.Add(new LintProblem(file, row, $"label has no {language} text"));
                 else if (TextChecks.Uncovered(text, font) is { } missing)
                     problems.Add(new LintProblem(file, row, $"the font has no glyph for {missing} ({language})"));
+                if (!string.IsNullOrEmpty(text) && TextChecks.TypewriterQuotes(text, language) is { } typography)
+                    problems.Add(new LintProblem(file, row, $"{typography} ({language})", LintSeverity.Warning));
             }
         }
         return true;

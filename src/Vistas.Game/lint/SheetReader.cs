@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vistas.Game.data;
 
 namespace Vistas.Game.lint;
@@ -54,32 +53,22 @@ public static class SheetReader
     public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
     {
         var code = Path.GetFileNameWithoutExtension(path);
-        List<SheetRow>? rows;
-        try
+        // Row by row, as the game reads it: a row of the wrong types is reported and its other rows are still checked.
+        var read = SheetRows.Read(File.ReadAllText(path), out var problem);
+        if (read == null)
         {
-            var text = File.ReadAllText(path);
-            rows = drive ? ReadDrive(text) : ReadVista(text);
-        }
-        catch (JsonException e)
-        {
-            problems.Add(new LintProblem(file, "", $"not a sheet: {e.Message}"));
+            problems.Add(new LintProblem(file, "", $"not a sheet: {problem}"));
             return null;
         }
-        if (rows == null)
+        var rows = new List<SheetRow>();
+        foreach (var r in read)
         {
-            problems.Add(new LintProblem(file, "", "not a sheet: no \"Sheet1\" array of rows"));
-            return null;
+            var row = new SheetRow(r.Index, r.dialogid, r.charid, r.dialog, r.branch);
+            // Something that is not a row at all is reported by the row checks, field by field, as before.
+            if (r.IsRow)
+                foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
+            rows.Add(row);
         }
         return new StorySheet(language, code, drive, file, rows);
     }
-
-    private static List<SheetRow>? ReadDrive(string text) =>
-        JsonSerializer.Deserialize<DriveCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
-
-    private static List<SheetRow>? ReadVista(string text) =>
-        JsonSerializer.Deserialize<VistaCollection>(text, StoryJson.Options)?.Sheet1?
-            .Select((r, i) => r == null ? new SheetRow(i, null, null, null, null) : new SheetRow(i, r.dialogid, r.charid, r.dialog, r.branch))
-            .ToList();
 }

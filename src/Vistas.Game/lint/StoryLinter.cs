@@ -19,7 +19,8 @@ public static class StoryLinter
     /// <param name="storyFolder">holds Localization/&lt;LANG&gt;/Drive and /Vista, and optionally Localization/Labels.json</param>
     /// <param name="assetsFolder">holds Pictures/ and the story font</param>
     /// <param name="galleryButtons">the names of the gallery's vista buttons; null when no gallery is defined to check</param>
-    public static LintReport Run(string storyFolder, string assetsFolder, IReadOnlyList<string>? galleryButtons = null)
+    /// <param name="checkScene">also build the game's scene and check that each of its texts is a label, a story text or language-neutral</param>
+    public static LintReport Run(string storyFolder, string assetsFolder, IReadOnlyList<string>? galleryButtons = null, bool checkScene = false)
     {
         var problems = new List<LintProblem>();
         if (!Directory.Exists(Path.Combine(storyFolder, LocalizationFolder)))
@@ -49,6 +50,7 @@ public static class StoryLinter
             summaries.Add(Summarise(language, StoryGraph.Walk(language, problems)));
         }
         LabelChecks.Check(storyFolder, font, problems);
+        if (checkScene) SceneLint.Check(storyFolder, assetsFolder, problems);
         return new LintReport(problems, summaries, galleryButtons != null);
     }
 

@@ -20,8 +20,23 @@ public static class TextChecks
                     problems.Add(new LintProblem(sheet.File, row.Label, $"line is {length} characters, more than the {limit} that fit for {sheet.Language}"));
                 if (Uncovered(text, font) is { } missing)
                     problems.Add(new LintProblem(sheet.File, row.Label, $"the font has no glyph for {missing}"));
+                if (TypewriterQuotes(text, sheet.Language) is { } typography)
+                    problems.Add(new LintProblem(sheet.File, row.Label, typography, LintSeverity.Warning));
             }
         }
+    }
+
+    /// <summary>What to write instead of the ASCII ' and " in a line, or null when it has none.</summary>
+    public static string? TypewriterQuotes(string text, string language)
+    {
+        var apostrophe = text.Contains('\'');
+        var quote = text.Contains('"');
+        if (!apostrophe && !quote) return null;
+        var quotes = language switch { "DE" => "„…“", "JP" => "「…」", _ => "“…”" };
+        var advice = new List<string>();
+        if (apostrophe) advice.Add("ASCII ' where ’ belongs");
+        if (quote) advice.Add($"ASCII \" (the game removes it from the screen) where {quotes} belongs");
+        return string.Join("; ", advice);
     }
 
     /// <summary>Characters as a player counts them, after the game strips the double quotes.</summary>

@@ -40,7 +40,6 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
     {
         base.Awake();
         if (!IsInstance) return;
-        // The tweening library needs no initialising; its defaults (ease OutQuad) hold from the start.
         Scene.TargetFrameRate = 60;
         isToggleExit = true;
         ToggleCanvasExit();
@@ -84,7 +83,23 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
 
     public void Update()
     {
-        if (IsInstance && Scene.Input.WasPressed(Key.Escape)) ToggleCanvasExit();
+        if (IsInstance && Scene.Input.WasPressed(Key.Escape)) Back();
+    }
+
+    /// <summary>
+    /// Set by the scene: closes the panel that is open (the home panel, the reset, options or gallery screen) and says
+    /// whether there was one.
+    /// </summary>
+    public Func<bool>? CloseOpenPanel;
+
+    /// <summary>
+    /// The back key: closes the exit prompt if it is open, else the open panel, and opens the exit prompt only when
+    /// no panel is open, so one panel is shown at a time.
+    /// </summary>
+    public void Back()
+    {
+        if (!isToggleExit && CloseOpenPanel?.Invoke() == true) return;
+        ToggleCanvasExit();
     }
 
     public void Initialize()
@@ -115,6 +130,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
     {
         if (!curtain.gameObject.activeSelf) curtain.gameObject.Show();
         if (!Splash.activeSelf) Splash.Show();
+        LocalizeSplash();
         if (curtain.gameObject.activeSelf) curtain.FadeTo(1f, 0f);
         if (Splash.activeSelf) Splash.GetComponent<TweenSet>()?.DORestartById("in");
         var bgm = AudioManager.instance?.bgmLoop;
@@ -123,6 +139,14 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
             bgm.SetVolume(MenuMusicVolume, 0f, 0f);
             bgm.PlayFirstAudio("bgm1");
         }
+    }
+
+    /// <summary>The splash speaks the language of the save it opens to; the save is not made live before the menu opens.</summary>
+    private void LocalizeSplash()
+    {
+        if (Labels.Table() is not { } labels) return;
+        var language = SaveData.instance?.StoredLanguage() ?? SaveData.saveGameData?.Localization;
+        Labels.Apply(Splash.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.gameObject).Where(o => o.Tag == "label"), labels, language);
     }
 
     public void OpenMenu()
@@ -168,23 +192,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
         if (table == null) return;
         var labels = StoryJson.Read<LocalizeLabelCollection>(table.text, $"label table {table.name}");
         if (labels?.Sheet1 == null) return;
-        var language = SaveData.saveGameData?.Localization;
-        foreach (var obj in Scene.FindObjectsWithTag("label"))
-        {
-            var text = obj.GetComponent<Text>();
-            if (text == null) continue;
-            var name = obj.Name.Trim();
-            var row = labels.Sheet1.Find(r => r?.labelid != null && r.labelid.Trim() == name);
-            if (row == null) continue;
-            var value = language switch
-            {
-                "EN" => row.en_lang,
-                "JP" => row.jp_lang,
-                "DE" => row.de_lang,
-                _ => null,
-            };
-            if (value != null) text.Content = value;
-        }
+        Labels.Apply(Scene.FindObjectsWithTag("label"), labels, SaveData.saveGameData?.Localization);
     }
 
     public void ResetGame()

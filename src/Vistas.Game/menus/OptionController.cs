@@ -42,7 +42,8 @@ public class OptionController : SceneSingletonComponent<OptionController>
 
     public void UpdateUILanguage()
     {
-        var language = SaveData.saveGameData.Localization;
+        // A saved "jp" is Japanese for the story, the labels and the highlighted button alike.
+        var language = LanguageCode.Normalise(SaveData.saveGameData.Localization) ?? "";
         Database.instance?.CheckLocalization(language);
         foreach (var button in new[] { LanguageEN, LanguageJP, LanguageDE })
         {

@@ -37,6 +37,8 @@ public sealed partial class HeadlessPlayer
             }
             _trace.Event("run", j => j.WriteBoolean("gallery", gallery));
         };
+        // Stamped in the frame the click reaches the story, as "pick" is: a trace's delays are the story's own.
+        story.ContinuePressed += () => _trace.Event("continue");
         story.SheetLoaded += (sheet, drive) => _trace.Event("sheet", j =>
         {
             j.WriteString("sheet", sheet);

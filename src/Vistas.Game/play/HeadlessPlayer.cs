@@ -20,6 +20,7 @@ public sealed partial class HeadlessPlayer
     private readonly TraceWriter _trace;
     private readonly Random? _random;
     private int _choiceIndex;
+    private int? _pendingPick;
     private int _runsDone;
     private bool _inRun;
     private bool _replaying;
@@ -103,7 +104,7 @@ public sealed partial class HeadlessPlayer
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;
-            TryClick(go, () => _trace.Event("continue"));
+            TryClick(go);
             return;
         }
     }
@@ -111,10 +112,13 @@ public sealed partial class HeadlessPlayer
     private void Pick(DriveController story)
     {
         var offered = story.Options.Count(o => o.activeInHierarchy);
-        var index = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
-        _choiceIndex++;
+        // One decision per choice, kept until the answer can be pressed (answers fade in before they take a press).
+        _pendingPick ??= _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
+        var index = _pendingPick.Value;
         if (index < 0 || index >= offered) index = 0;
-        TryClick(story.Options[index].GetComponent<Button>()!);
+        if (!TryClick(story.Options[index].GetComponent<Button>()!)) return;
+        _pendingPick = null;
+        _choiceIndex++;
     }
 
     private bool MenuReady()
@@ -125,10 +129,9 @@ public sealed partial class HeadlessPlayer
     }
 
     /// <summary>Clicks a button the way a pointer would, only when nothing covers it.</summary>
-    private bool TryClick(Button button, Action? before = null)
+    private bool TryClick(Button button)
     {
         if (!_game.Scene.CanPress(button, out var screen)) return false;
-        before?.Invoke();
         _host.ClickAt(screen);
         return true;
     }

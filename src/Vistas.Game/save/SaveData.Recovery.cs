@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Vistas.Engine.Logging;
 using Vistas.Game.data;
 
@@ -12,44 +11,7 @@ public partial class SaveData
     public string? AsideFolder;
 
     /// <summary>The record a stored value holds, or null with the reason when it is not one.</summary>
-    private ClassSaveGame? Decode(string stored, out string problem)
-    {
-        string json;
-        try
-        {
-            json = GetFromBase64String(stored);
-        }
-        catch (FormatException)
-        {
-            problem = "it is not valid base64 text";
-            return null;
-        }
-        catch (ArgumentException)
-        {
-            problem = "its bytes are not UTF-8 text";
-            return null;
-        }
-        ClassSaveGame? record;
-        try
-        {
-            record = JsonSerializer.Deserialize<ClassSaveGame>(json, StoryJson.Options);
-        }
-        catch (JsonException e)
-        {
-            problem = $"it is not the JSON of a progress record ({e.Message})";
-            return null;
-        }
-        if (record?.Localization == null)
-        {
-            problem = "it has no language";
-            return null;
-        }
-        record.DateSave ??= "";
-        record.VistaData ??= new List<KeyVista>();
-        record.VistaData.RemoveAll(v => v?.vistaID == null);
-        problem = "";
-        return record;
-    }
+    private static ClassSaveGame? Decode(string stored, out string problem) => SaveRecordText.Decode(stored, out problem);
 
     /// <summary>A language code that names a shipped story folder; anything else loads English, and never reaches the loader as a path.</summary>
     private string SafeLanguage(string language)
@@ -60,6 +22,28 @@ public partial class SaveData
         if (isPlainFolderName && root?.Resolve("Localization/" + language) is { } folder && Directory.Exists(folder)) return language;
         Log.Warn($"the saved language '{language}' is not one of the story's languages; the English story is loaded");
         return "EN";
+    }
+
+    private void Take(ClassSaveGame record)
+    {
+        saveGameData = record;
+        Database.instance?.CheckLocalization(SafeLanguage(record.Localization.ToUpperInvariant()));
+    }
+
+    /// <summary>The device's previous save, when the current one cannot be read: older progress beats none, and the next save then writes it back in place.</summary>
+    private bool LoadBackup(string unreadable)
+    {
+        var backup = Store?.BackupValue(SaveKey);
+        if (string.IsNullOrEmpty(backup) || backup == unreadable) return false;
+        var record = Decode(backup, out var problem);
+        if (record == null)
+        {
+            Log.Error($"the backup of the save could not be read either ({problem}); it is treated as no save");
+            return false;
+        }
+        Take(record);
+        Log.Warn($"the stored save could not be read; the previous save ({record.VistaData.Count} vistas) was loaded from the backup");
+        return true;
     }
 
     // The menu reads the save each time it opens; one copy of the same unreadable value is enough.

@@ -61,6 +61,7 @@ public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
         Store.NewCloudValues += CloudNewValue;
         Store.SignedInChanged += SignInChange;
         Store.SignInFailed += SignInFailed;
+        Store.MergeValues(SaveKey, ProgressMerge.Join);
         Store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
         Store.AutoReloadInterval = 30;
     }
@@ -116,11 +117,11 @@ public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
             var record = Decode(stored, out var problem);
             if (record != null)
             {
-                saveGameData = record;
-                Database.instance?.CheckLocalization(SafeLanguage(record.Localization.ToUpperInvariant()));
+                Take(record);
                 return true;
             }
             KeepUnreadable(stored, problem);
+            if (LoadBackup(stored)) return true;
         }
         InitializeCloudData();
         return false;

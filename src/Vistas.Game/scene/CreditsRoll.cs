@@ -31,7 +31,9 @@ public sealed class CreditsRoll : Component, IUpdatable
         base.OnEnable();
         _done = false;
         _stopped = false;
-        Content.Rect.AnchoredPosition = new Vector2(0, -540 - ContentHeight / 2 - 40);
+        // From just below the bottom edge, however tall the window makes the canvas.
+        var canvasHeight = Scene.CanvasSizeOf(Engine.Scene.Scene.RootOf(gameObject)).Y;
+        Content.Rect.AnchoredPosition = new Vector2(0, -canvasHeight / 2 - ContentHeight / 2 - 40);
         RollStarted?.Invoke();
     }
 

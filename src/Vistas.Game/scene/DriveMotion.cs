@@ -5,23 +5,16 @@ using Vistas.Engine.Ui;
 namespace Vistas.Game.scene;
 
 /// <summary>
-/// The drive scene's animations, each driven by an animator whose speed the story ramps: the road and the
-/// landscape layers scroll (further layers slower), the wheels turn, the body rides the road, the characters sway and blink.
+/// The drive scene's animations, each driven by an animator whose speed the story ramps: the road
+/// scrolls, the wheels turn, the body rides the road, the characters sway and blink.
 /// </summary>
 public static class DriveMotion
 {
     /// <summary>Road widths per second at normal speed.</summary>
-    private const float RoadScroll = 0.9f;
+    public const float RoadScroll = 0.9f;
 
-    public static IAnimation Road(Image road, IReadOnlyList<(Image Layer, float Parallax)> layers)
-    {
-        return new ProceduralAnimation(t =>
-        {
-            Scroll(road, t * RoadScroll);
-            // Indexed loops: a foreach over the interface would box an enumerator every frame.
-            for (var i = 0; i < layers.Count; i++) Scroll(layers[i].Layer, t * RoadScroll * layers[i].Parallax);
-        });
-    }
+    /// <summary>The road scrolls with the animation's time; the landscape follows its travel (<see cref="DriveLandscape"/>).</summary>
+    public static IAnimation Road(Image road) => new ProceduralAnimation(t => Scroll(road, t * RoadScroll));
 
     public static IAnimation Car(RectTransform body, IReadOnlyList<RectTransform> wheels)
     {

@@ -9,6 +9,10 @@ namespace Vistas.Game.scene;
 /// <summary>What draws over everything: the shared curtain, the splash, the first-start language panel and the exit prompt.</summary>
 public sealed class FrontStage(SceneKit kit)
 {
+    /// <summary>Seconds the curtain stays fully opaque once told to uncover, then the seconds it takes to lift.</summary>
+    public const float CurtainHold = 1.2f;
+    public const float CurtainLift = 1f;
+
     public Image Curtain { get; private set; } = null!;
     public SceneObject Splash { get; private set; } = null!;
     public SceneObject Language { get; private set; } = null!;
@@ -24,8 +28,10 @@ public sealed class FrontStage(SceneKit kit)
         Curtain = kit.Picture(curtainObject, "curtain", new Color(1, 1, 1, 1), catchesInput: true);
         if (Curtain.sprite == null) Curtain.color = new Color(0.02f, 0.03f, 0.06f);
         var curtainTweens = curtainObject.AddComponent<TweenSet>();
-        var uncover = curtainTweens.Add(AuthoredTween.FadeGraphic("out", Curtain, 1f, 0f, 1f));
+        var uncover = curtainTweens.Add(AuthoredTween.FadeGraphic("out", Curtain, 1f, 0f, CurtainLift));
         uncover.Ease = Ease.InOutSine;
+        // The story swaps its canvases up to 1.02 s after the curtain is closed: it stays opaque past that.
+        uncover.Delay = CurtainHold;
         uncover.OnComplete.Bind(curtainObject.Hide);
 
         var front = kit.Canvas("Front", 11);
@@ -40,7 +46,7 @@ public sealed class FrontStage(SceneKit kit)
         var group = Splash.AddComponent<CanvasGroup>(g => g.Alpha = 0f);
         var logo = kit.Box(Splash, "Logo", SceneKit.Center, new Vector2(1400, 500), new Vector2(0, 40));
         var image = kit.Picture(logo, "splash_logo");
-        if (image.sprite == null) kit.Text(logo, "Vistas", 160, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        if (image.sprite == null) kit.NeutralText(logo, "Vistas", 160, Theme.Paper, TextAlign.MiddleCenter, "bold");
         var tagline = kit.Label(Splash, "splash_tagline", "A long day's drive to the coast", Theme.Body, Theme.Paper.WithAlpha(0.85f));
         tagline.rectTransform.Place(SceneKit.Center, new Vector2(1400, 80), new Vector2(0, -260));
         var tweens = Splash.AddComponent<TweenSet>();
@@ -86,9 +92,10 @@ public sealed class FrontStage(SceneKit kit)
     {
         Exit = kit.Layer(front, "CanvasExit");
         var group = Exit.AddComponent<CanvasGroup>();
-        kit.Picture(Exit, null, new Color(0, 0, 0, 0.6f), catchesInput: true);
+        // Dark enough, with an opaque card, that nothing behind reads through the prompt.
+        kit.Picture(Exit, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = kit.Box(Exit, "Card", SceneKit.Center, new Vector2(900, 420), Vector2.Zero);
-        kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = kit.Label(card, "exit_title", "Leave the game?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(820, 90), new Vector2(0, -110));
         ExitYes = kit.Button(card, "Yes", new Vector2(0.5f, 0), new Vector2(340, 100), new Vector2(-190, 100), "exit_yes", "Yes");

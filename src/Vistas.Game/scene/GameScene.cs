@@ -51,7 +51,7 @@ public sealed class GameScene
         game.Database = controllers.AddComponent<Database>(d =>
         {
             d.StoryRoot = storyRoot;
-            d.LocalizeLabel = options.Assets.LoadText("Localization/Labels.json");
+            d.LocalizeLabel = options.Assets.LoadText(SceneKit.LabelsFile);
         });
         var m = game.Menus;
         var f = game.Front;
@@ -118,7 +118,10 @@ public sealed class GameScene
             r.BackButton = m.ResetBack;
             r.ResetButton = m.ResetConfirm;
         });
+        game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
+        SaveNoticeStage.Build(kit, options.Store);
+        controllers.AddComponent<ScreenRefit>();
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;
@@ -131,7 +134,11 @@ public sealed class GameScene
             foreach (var anim in root.GetComponentsInChildren<ButtonGenericAnim>(includeInactive: true))
                 anim._audiosource ??= sound.Button;
         game.Sound.BindLateClips();
-        game.Story.Shuffle?.gameObject.Parent?.AddComponent<EventController>(e => e.onActivatedEvent.Bind(() => game.Story.Shuffle?.ShuffleCar()));
+        // One paint for a whole run: the car is shuffled as a run starts, not each time the road comes back; a gallery replay keeps it.
+        game.Story.Controller.GameStarted += gallery =>
+        {
+            if (!gallery) game.Story.Shuffle?.ShuffleCar();
+        };
         return game;
     }
 

@@ -28,11 +28,11 @@ public sealed partial class MenuStage
 
     private void BuildGallery(SceneObject canvas)
     {
-        var card = Screen(canvas, "CanvasGallery", "gallery_title", "Gallery", new Vector2(1760, 1000));
+        var card = Screen(canvas, "CanvasGallery", "gallery_title", "Gallery", new Vector2(1580, 1000));
         CanvasGallery = card.Parent!;
-        VistaGallery = kit.Box(card, "VistaGallery", SceneKit.Center, new Vector2(1640, 700), new Vector2(0, 10));
+        VistaGallery = kit.Box(card, "VistaGallery", SceneKit.Center, new Vector2(1500, 700), new Vector2(0, 10));
         const int columns = 5;
-        var cell = new Vector2(316, 178);
+        var cell = new Vector2(290, 163);
         var gap = new Vector2(12, 22);
         var codes = GalleryCodes.Count > 0 ? GalleryCodes : ["V01"];
         var rows = (codes.Count + columns - 1) / columns;
@@ -57,8 +57,14 @@ public sealed partial class MenuStage
         var pictureObject = kit.Layer(obj, "Picture");
         pictureObject.Rect.Stretch(6, 6, 6, 6);
         var picture = kit.Picture(pictureObject, code, type: ImageType.Cover);
-        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), Vector2.Zero);
+        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), new Vector2(0, 16));
         kit.Picture(lockObject, "icon_lock", Theme.Paper.WithAlpha(0.8f));
+        // The caption shows with the lock, in the language of the moment.
+        var caption = kit.Box(lockObject, "Caption", SceneKit.Center, new Vector2(size.X - 16, 40), new Vector2(0, -62));
+        var captionText = kit.LiveLabel(caption, "gallery_locked", "Not visited yet", Theme.Small, Theme.Paper);
+        // Dark edges keep it readable over a bright picture.
+        captionText.Outline.Enabled = true;
+        captionText.Outline.Color = Theme.Ink.WithAlpha(0.85f);
         var badge = kit.Box(obj, "badge", new Vector2(1, 1), new Vector2(40, 40), new Vector2(-14, -14));
         var badgeImage = kit.Picture(badge, "badge");
         if (badgeImage.sprite == null)

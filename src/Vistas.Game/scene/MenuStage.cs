@@ -53,7 +53,7 @@ public sealed partial class MenuStage(SceneKit kit)
         var logo = kit.Box(column, "Logo", new Vector2(0.5f, 1), new Vector2(620, 222), new Vector2(0, -40), new Vector2(0.5f, 1));
         logo.Tag = "unstacked";
         var logoImage = kit.Picture(logo, "splash_logo");
-        if (logoImage.sprite == null) kit.Text(logo, "Vistas", 120, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        if (logoImage.sprite == null) kit.NeutralText(logo, "Vistas", 120, Theme.Paper, TextAlign.MiddleCenter, "bold");
         var size = new Vector2(460, 104);
         Play = kit.Button(column, "PlayGame", new Vector2(0.5f, 1), size, new Vector2(0, -330), "menu_play", "Play");
         Gallery = kit.Button(column, "Gallery", new Vector2(0.5f, 1), size, new Vector2(0, -450), "menu_gallery", "Gallery");

@@ -10,18 +10,23 @@ namespace Vistas.Game.scene;
 /// <summary>
 /// What a desktop player expects beyond the mouse: Space, Enter or the gamepad's A go on (a line still typing is shown
 /// whole first), 1 to 4 pick answers, arrows, Tab or the D-pad move a visible focus between the buttons that can be
-/// pressed, Enter presses it, and B or Start toggles the exit prompt.
+/// pressed, Enter presses it, and B or Start go back
+/// as Escape does (the open panel closes; with none open the exit prompt opens or closes).
 /// </summary>
 public sealed class PlayerControls : Component, IUpdatable
 {
+    /// <summary>Seconds after a key went on with the story during which a further press does not move the focus by itself.</summary>
+    private const double ReadingStreakGap = 1.5;
+
     private readonly List<Button> _candidates = new();
     private Button? _focus;
+    private double _storyKeyAt = double.NegativeInfinity;
 
     public void Update()
     {
         var input = Scene.Input;
         if (input.PointerWentDown) SetFocus(null);
-        if (input.WasPressed(Key.GamepadB) || input.WasPressed(Key.GamepadStart)) MenuController.instance?.ToggleCanvasExit();
+        if (input.WasPressed(Key.GamepadB) || input.WasPressed(Key.GamepadStart)) MenuController.instance?.Back();
         if (input.WasPressed(Key.Digit1)) Answer(0);
         if (input.WasPressed(Key.Digit2)) Answer(1);
         if (input.WasPressed(Key.Digit3)) Answer(2);
@@ -39,7 +44,12 @@ public sealed class PlayerControls : Component, IUpdatable
     private void GoOn()
     {
         var story = DriveController.instance;
-        if (story != null && SkipTyping(story)) return;
+        var now = Scene.Clock.UnscaledTime;
+        if (story != null && SkipTyping(story))
+        {
+            _storyKeyAt = now;
+            return;
+        }
         if (_focus != null && Pressable(_focus))
         {
             _focus.Press();
@@ -51,10 +61,21 @@ public sealed class PlayerControls : Component, IUpdatable
             {
                 if (!Pressable(go)) continue;
                 go.Press();
+                _storyKeyAt = now;
                 return;
             }
             // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
-            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy) return;
+            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy)
+            {
+                _storyKeyAt = now;
+                return;
+            }
+        }
+        // Keys pressed in a row to read on do not then pick up a button where the story ends (a gallery tile, Play).
+        if (now - _storyKeyAt < ReadingStreakGap)
+        {
+            _storyKeyAt = now;
+            return;
         }
         Cycle(1);
     }
@@ -85,6 +106,11 @@ public sealed class PlayerControls : Component, IUpdatable
         Collect();
         if (_candidates.Count == 0) return;
         var at = _focus == null ? -1 : _candidates.IndexOf(_focus);
+        if (at < 0 && FirstAnswer() is { } answer)
+        {
+            SetFocus(answer);
+            return;
+        }
         var next = at < 0 ? (step > 0 ? 0 : _candidates.Count - 1) : (at + step + _candidates.Count) % _candidates.Count;
         SetFocus(_candidates[next]);
     }
@@ -95,7 +121,7 @@ public sealed class PlayerControls : Component, IUpdatable
         if (_candidates.Count == 0) return;
         if (_focus == null || !_candidates.Contains(_focus))
         {
-            SetFocus(_candidates[0]);
+            SetFocus(FirstAnswer() ?? _candidates[0]);
             return;
         }
         var from = _focus.rectTransform.CanvasCenter;
@@ -129,6 +155,16 @@ public sealed class PlayerControls : Component, IUpdatable
             var pb = b.rectTransform.CanvasCenter;
             return MathF.Abs(pa.Y - pb.Y) > 20f ? pb.Y.CompareTo(pa.Y) : pa.X.CompareTo(pb.X);
         });
+    }
+
+    /// <summary>At a choice the first move lands on the first answer, not on whatever sits highest on the screen.</summary>
+    private Button? FirstAnswer()
+    {
+        var story = DriveController.instance;
+        if (story == null) return null;
+        foreach (var option in story.Options)
+            if (option.GetComponent<Button>() is { } button && _candidates.Contains(button)) return button;
+        return null;
     }
 
     /// <summary>Shown, interactable and not covered by anything that catches the pointer.</summary>

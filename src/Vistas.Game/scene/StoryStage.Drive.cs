@@ -11,24 +11,41 @@ public sealed partial class StoryStage
 {
     private const float RoadHeight = 260f;
 
-    /// <summary>Where the car's picture sits (bottom-left corner, from the canvas centre) while it drives.</summary>
-    private static readonly Vector2 CarHome = new(-420, -430);
+    /// <summary>
+    /// Where the car's picture sits (bottom-left corner, from the middle of the canvas's bottom edge) while it drives:
+    /// on the road, which keeps to the bottom however tall the window is.
+    /// </summary>
+    private static readonly Vector2 CarHome = new(-420, 110);
+
+    private static readonly Vector2 Bottom = new(0.5f, 0f);
+
+    /// <summary>Each depth of the landscape: its height and lower edge on the design screen, and its share of the road's speed.</summary>
+    private static readonly (LandscapeLayer Layer, float Height, float Bottom, float Parallax)[] LandscapeDepths =
+    [
+        (LandscapeLayer.Sky, 760, 320, 0f),
+        (LandscapeLayer.Far, 420, 320, 0.06f),
+        (LandscapeLayer.Mid, 520, 230, 0.22f),
+        (LandscapeLayer.Near, 300, 240, 0.6f),
+    ];
 
     private sealed record DriveScene(Image Sky, Text Narration, Button Continue, SceneObject[] Speakers, SceneObject[] Answers,
         SceneObject Road, SceneObject Car, SceneObject Mas, SceneObject Non);
 
     private DriveScene BuildDriveScene(SceneObject drive)
     {
-        var skyObject = _kit.Layer(drive, "Sky");
-        var sky = _kit.Picture(skyObject, "drive_sky", type: ImageType.Cover);
-        var far = ScrollingLayer(drive, "Far", "drive_far", 1080, 0);
-        var mid = ScrollingLayer(drive, "Mid", "drive_mid", 1080, 0);
-        var near = ScrollingLayer(drive, "Near", "drive_near", 400, RoadHeight - 150);
+        // Behind everything, the sky's own colour, in case a chapter's sky picture is missing.
+        var sky = _kit.Picture(_kit.Layer(drive, "SkyColour"), null, new Color(0.55f, 0.7f, 0.85f));
+        var depths = LandscapeDepths.Select(d => new LandscapeDepth(_kit.Scene, drive, d.Layer, d.Height, d.Bottom, d.Parallax)).ToList();
         var roadObject = ScrollingLayer(drive, "road", "drive_road", RoadHeight, 0);
-        roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject, [(far, 0.06f), (mid, 0.22f), (near, 0.6f)]));
-        drive.AddComponent<DriveLight>(l => l.Layers.AddRange([sky, far, mid, near, roadObject]));
+        var roadMotion = roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject));
+        drive.AddComponent<DriveLandscape>(l =>
+        {
+            l.Road = roadMotion;
+            l.Depths = depths;
+            l.LoadPicture = _kit.Sprite;
+        });
 
-        var shadow = _kit.Box(drive, "CarShadow", SceneKit.Center, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
+        var shadow = _kit.Box(drive, "CarShadow", Bottom, new Vector2(800, 60), CarHome + new Vector2(-20, -24), Vector2.Zero);
         _kit.Picture(shadow, "car_shadow", Color.White.WithAlpha(0.8f));
         var non = Rider(drive, "non", "non_drive", CarHome + new Vector2(118, 300 + 12), 1.7f);
         var mas = Rider(drive, "mas", "mas_drive", CarHome + new Vector2(318, 300 + 14), 0f);
@@ -36,7 +53,7 @@ public sealed partial class StoryStage
         FollowCar(shadow, car);
 
         var weather = _kit.Layer(drive, "Weather");
-        var overlay = _kit.Picture(weather, "weather_overlay", Color.White.WithAlpha(0.5f));
+        var overlay = _kit.Picture(weather, "weather_overlay", new Color(0.74f, 0.8f, 1f, 0.5f));
         overlay.rectTransform.Stretch(-160, -160, -160, -160);
         weather.AddComponent<DynamicWeather>(w => ConfigureWeather(w, overlay));
 
@@ -60,7 +77,7 @@ public sealed partial class StoryStage
 
     private SceneObject Rider(SceneObject parent, string id, string picture, Vector2 topLeft, float phase)
     {
-        var rider = _kit.Box(parent, id, SceneKit.Center, new Vector2(220, 240), topLeft, new Vector2(0, 1));
+        var rider = _kit.Box(parent, id, Bottom, new Vector2(220, 240), topLeft, new Vector2(0, 1));
         var image = _kit.Picture(rider, picture);
         var open = image.sprite;
         var blink = _kit.Sprite(picture + "_blink");
@@ -71,7 +88,7 @@ public sealed partial class StoryStage
 
     private SceneObject BuildCar(SceneObject parent)
     {
-        var car = _kit.Box(parent, "car", SceneKit.Center, new Vector2(760, 300), CarHome, Vector2.Zero);
+        var car = _kit.Box(parent, "car", Bottom, new Vector2(760, 300), CarHome, Vector2.Zero);
         var body = _kit.Picture(car, "car_0");
         var wheels = new List<RectTransform>();
         foreach (var x in new[] { 165f, 592f })
@@ -139,30 +156,43 @@ public sealed partial class StoryStage
             button.AddComponent<ButtonGenericAnim>();
             // The answer's text comes first among the children: the story writes each answer into the first text it finds.
             var label = _kit.Layer(button, "Answer");
-            label.Rect.Stretch(110, 8, 60, 8);
-            _kit.Text(label, "", Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
+            label.Rect.Stretch(110, 8, 230, 8);
+            var answer = _kit.StoryText(label, Theme.ButtonText, Theme.Paper, TextAlign.MiddleLeft);
             var number = _kit.Box(button, "Key", new Vector2(0, 0.5f), new Vector2(70, 70), new Vector2(56, 0));
-            _kit.Text(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            _kit.NeutralText(number, (i + 1).ToString(), Theme.Small, Theme.Accent, TextAlign.MiddleCenter, "bold");
+            // Who says it, at the right end: the speaker's box is hidden while the answers are up. The story player
+            // names the speaker from the label table, like a name plate.
+            var speaker = _kit.Box(button, "Speaker", new Vector2(1, 0.5f), new Vector2(190, 70), new Vector2(-125, 0));
+            var name = _kit.StoryText(speaker, Theme.Small, Theme.Accent, TextAlign.MiddleRight);
+            name.Font = "bold";
+            button.AddComponent<AnswerSpeaker>(a =>
+            {
+                a.Answer = answer;
+                a.Name = name;
+            });
+            button.AddComponent<CanvasGroup>();
             button.Hide();
             answers[i] = button;
         }
         return answers;
     }
 
-    /// <summary>The light of the day, chapter by chapter: a tint and a slight turn of the rain and mist overlay.</summary>
+    /// <summary>The air of the day, chapter by chapter: a tint and a slight turn of the haze overlay.</summary>
     private static void ConfigureWeather(DynamicWeather w, Image overlay)
     {
         w.weather = overlay;
         w.transitionDuration = 6f;
-        w.rotation0 = Vector3.Zero; w.color0 = new Color(1f, 1f, 1f, 0.35f);
-        w.rotation1 = new Vector3(0, 0, -2); w.color1 = new Color(0.72f, 0.8f, 1f, 0.55f);
-        w.rotation2 = new Vector3(0, 0, -1); w.color2 = new Color(0.9f, 0.92f, 1f, 0.4f);
-        w.rotation3 = new Vector3(0, 0, 1); w.color3 = new Color(0.85f, 1f, 0.92f, 0.35f);
-        w.rotation4 = new Vector3(0, 0, 3); w.color4 = new Color(1f, 1f, 1f, 0.25f);
-        w.rotation5 = new Vector3(0, 0, 0); w.color5 = new Color(0.8f, 0.9f, 1f, 0.45f);
-        w.rotation6 = new Vector3(0, 0, -3); w.color6 = new Color(0.75f, 0.78f, 0.95f, 0.6f);
-        w.rotation7 = new Vector3(0, 0, 2); w.color7 = new Color(1f, 0.88f, 0.7f, 0.4f);
-        w.rotation8 = new Vector3(0, 0, 4); w.color8 = new Color(1f, 0.75f, 0.55f, 0.45f);
-        w.rotation9 = new Vector3(0, 0, 1); w.color9 = new Color(1f, 0.62f, 0.45f, 0.5f);
+        // No line of the story has rain or fog: the overlay is only the air's haze, bluish over the city at six in the
+        // morning, gone at noon, golden over the plateau and the sea. The start of a run shows the first chapter's look.
+        w.rotation1 = new Vector3(0, 0, -1); w.color1 = new Color(0.74f, 0.8f, 1f, 0.5f);
+        w.rotation0 = w.rotation1; w.color0 = w.color1;
+        w.rotation2 = new Vector3(0, 0, 0); w.color2 = new Color(1f, 0.97f, 0.9f, 0.3f);
+        w.rotation3 = new Vector3(0, 0, 1); w.color3 = new Color(1f, 1f, 0.94f, 0.18f);
+        w.rotation4 = new Vector3(0, 0, 0); w.color4 = new Color(1f, 1f, 1f, 0.04f);
+        w.rotation5 = new Vector3(0, 0, -1); w.color5 = new Color(0.94f, 0.97f, 1f, 0.16f);
+        w.rotation6 = new Vector3(0, 0, 1); w.color6 = new Color(0.9f, 0.9f, 0.98f, 0.16f);
+        w.rotation7 = new Vector3(0, 0, 0); w.color7 = new Color(1f, 0.9f, 0.72f, 0.26f);
+        w.rotation8 = new Vector3(0, 0, -1); w.color8 = new Color(1f, 0.84f, 0.62f, 0.34f);
+        w.rotation9 = new Vector3(0, 0, 0); w.color9 = new Color(1f, 0.78f, 0.58f, 0.4f);
     }
 }

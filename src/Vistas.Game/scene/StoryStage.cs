@@ -3,6 +3,7 @@ using Vistas.Engine.Events;
 using Vistas.Engine.Scene;
 using Vistas.Engine.Tweening;
 using Vistas.Engine.Ui;
+using Vistas.Game.data;
 using Vistas.Game.presentation;
 using Vistas.Game.story;
 
@@ -14,6 +15,14 @@ public sealed partial class StoryStage
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
     private static readonly string[] EndingPictures = ["TEND", "NEND"];
+
+    // The narration band's inset from the window's edges on normal and on super-wide windows, and its widest.
+    private const float NarrationInset = 240f;
+    private const float NarrationWideInset = 400f;
+    private const float NarrationMaxWidth = 1760f;
+
+    /// <summary>The continue arrow's place right of the canvas centre, inside the narrowest narration band.</summary>
+    private const float ArrowX = 650f;
 
     private readonly SceneKit _kit;
 
@@ -65,31 +74,45 @@ public sealed partial class StoryStage
             c.trueEndColor = Theme.CreditTrue;
             c.scenery = vistaScene.Scenery;
         });
+        controllerObject.AddComponent<ContinueCue>(c => c.Story = Controller);
         home.GetComponent<Button>()!.onClick.Bind(() => homePanel.Show());
     }
 
-    /// <summary>A narration panel: a soft band at the bottom with an opacity group, and its text.</summary>
+    /// <summary>
+    /// A narration panel: a soft band across the top with an opacity group, and its text. The band stretches with the
+    /// window, inset from both edges by the window's class, and stops at a reading width on very wide windows.
+    /// </summary>
     private Text NarrationPanel(SceneObject parent, string name)
     {
-        var panel = _kit.Box(parent, name, Top, new Vector2(1640, 250), new Vector2(0, -36), Top);
+        var panel = _kit.Scene.CreateObject(name, parent);
+        panel.Rect.AnchorMin = new Vector2(0, 1);
+        panel.Rect.AnchorMax = new Vector2(1, 1);
+        panel.Rect.Pivot = Top;
+        panel.Rect.SizeDelta = new Vector2(-NarrationInset, 250);
+        panel.Rect.AnchoredPosition = new Vector2(0, -36);
+        panel.AddComponent<SuperWideChecker>(c =>
+        {
+            c.normalValue = NarrationInset;
+            c.superWideValue = NarrationWideInset;
+        });
+        panel.AddComponent<WidthCap>(c => c.MaxWidth = NarrationMaxWidth);
         _kit.Picture(panel, "narration_panel", Theme.Dusk.WithAlpha(0.92f), ImageType.Sliced, PanelBorder);
         panel.AddComponent<CanvasGroup>();
         panel.Hide();
         var textObject = _kit.Layer(panel, "Narration");
         textObject.Rect.Stretch(90, 40, 90, 44);
-        var text = _kit.Text(textObject, "", Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
+        var text = _kit.StoryText(textObject, Theme.Line, Theme.Paper, TextAlign.MiddleLeft);
         text.LineSpacing = 1.45f;
-        textObject.AddComponent<ContinueCue>(c => c.IsNarration = true);
         return text;
     }
 
     /// <summary>The speaker boxes of one canvas, named after the characters, each with a typing "DialogText".</summary>
     private SceneObject[] SpeakerBoxes(SceneObject parent)
     {
-        return [SpeakerBox(parent, "mas", "Mas", Theme.Mas), SpeakerBox(parent, "non", "Non", Theme.Non)];
+        return [SpeakerBox(parent, "mas", Theme.Mas), SpeakerBox(parent, "non", Theme.Non)];
     }
 
-    private SceneObject SpeakerBox(SceneObject parent, string id, string name, Color accent)
+    private SceneObject SpeakerBox(SceneObject parent, string id, Color accent)
     {
         var box = _kit.Box(parent, id, Top, new Vector2(1500, 300), new Vector2(0, -30), Top);
         var image = _kit.Picture(box, "speaker_" + id, null, ImageType.Simple, catchesInput: true);
@@ -99,15 +122,16 @@ public sealed partial class StoryStage
             image.CornerRadius = 36;
         }
         var plate = _kit.Box(box, "Name", new Vector2(0, 1), new Vector2(300, 64), new Vector2(250, -12), new Vector2(0, 1));
-        var nameText = _kit.Text(plate, name, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
+        // The plate names the speaker in the player's language, as the box shows.
+        var nameText = _kit.LiveLabel(plate, Labels.NameLabel(id), id, Theme.Body, Theme.Paper, TextAlign.MiddleCenter, "bold");
         nameText.Outline.Enabled = true;
         nameText.Outline.Color = accent.WithAlpha(0.9f) * new Color(0.5f, 0.5f, 0.5f);
         var dialog = _kit.Layer(box, "DialogText");
         dialog.Rect.Stretch(270, 44, 70, 78);
-        var text = _kit.Text(dialog, "", Theme.Line, Theme.Paper);
+        var text = _kit.StoryText(dialog, Theme.Line, Theme.Paper);
         text.LineSpacing = 1.45f;
         var typewriter = dialog.AddComponent<Typewriter>();
-        dialog.AddComponent<ContinueCue>();
+        dialog.AddComponent<TypingSound>();
         // A click on a line still typing shows it whole.
         var skip = box.AddComponent<Button>(b =>
         {
@@ -132,14 +156,17 @@ public sealed partial class StoryStage
             b.PressedTint = Color.White;
         });
         catcher.AddComponent<NotFocusable>();
-        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(690, -262), new Vector2(0.5f, 0.5f));
+        var arrow = _kit.Box(catcher, "Arrow", Top, new Vector2(72, 72), new Vector2(ArrowX, -262), new Vector2(0.5f, 0.5f));
         var arrowImage = _kit.Picture(arrow, "icon_continue", Theme.Accent);
         var bob = arrow.AddComponent<TweenSet>();
         bob.Add(new AuthoredTween("idle", 0.7f, p =>
         {
-            arrow.Rect.AnchoredPosition = new Vector2(690 + 8 * p, -262);
+            arrow.Rect.AnchoredPosition = new Vector2(ArrowX + 8 * p, -262);
             arrowImage.color = Theme.Accent.WithAlpha(0.55f + 0.45f * p);
         }) { AutoPlay = true, Loops = -1, LoopType = LoopType.Yoyo, Ease = Ease.InOutSine });
+        var hint = _kit.Box(catcher, "Hint", Top, new Vector2(900, 40), new Vector2(636, -262), new Vector2(1, 0.5f));
+        _kit.LiveLabel(hint, "continue_hint", "Click, Space, Enter or gamepad A to go on", Theme.Small, Theme.Paper.WithAlpha(0.7f), TextAlign.MiddleRight);
+        hint.AddComponent<ContinueHint>();
         panel.Hide();
         return button;
     }
@@ -160,9 +187,9 @@ public sealed partial class StoryStage
         home.AddComponent<ButtonGenericAnim>();
 
         var panel = _kit.Layer(root, "canvasHome");
-        _kit.Picture(panel, null, new Color(0, 0, 0, 0.55f), catchesInput: true);
+        _kit.Picture(panel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = _kit.Box(panel, "Card", SceneKit.Center, new Vector2(1000, 480), Vector2.Zero);
-        _kit.Picture(card, "panel", Theme.Dusk, ImageType.Sliced, new Vector4(48, 48, 48, 48));
+        _kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48));
         var title = _kit.Label(card, "home_title", "Leave this drive?", Theme.Heading, Theme.Paper, font: "bold");
         title.rectTransform.Place(new Vector2(0.5f, 1), new Vector2(900, 80), new Vector2(0, -70));
         var body = _kit.Label(card, "home_body", "The vistas you have reached stay in the gallery.", Theme.Body, Theme.Paper);

@@ -14,6 +14,9 @@ public static class Theme
     public static readonly Color CreditNormal = new(0.98f, 0.9f, 0.78f);
     public static readonly Color CreditTrue = new(1f, 0.82f, 0.4f);
 
+    /// <summary>How dark the screen goes behind a prompt or panel: enough that no button or picture reads through.</summary>
+    public const float PanelShade = 0.9f;
+
     public const float Title = 64f;
     public const float Heading = 44f;
     public const float Body = 36f;

@@ -67,11 +67,12 @@ public partial class DriveController
         var line = Clean(row.dialog[0]);
         var code = row.dialogid;
         var speaker = row.charid;
+        var presentation = Presenting(ShownKind.Line);
         Scene.Timers.Delay(LineTypingDelay, () =>
         {
             box.Show();
-            typewriter?.ShowText(line);
             LineTyped?.Invoke(code, speaker, line);
+            TypePresented(presentation, typewriter, line);
         });
         ApplyLineBranch(index, branch);
     }
@@ -96,11 +97,12 @@ public partial class DriveController
         dialogText?.Show();
         currentDialog = parts[1];
         AnswerPicked?.Invoke(index, parts[1]);
+        var presentation = Presenting(ShownKind.Answer);
         Scene.Timers.Delay(AnswerTypingDelay, () =>
         {
             if (box == null) return;
             box.Show();
-            dialogText?.GetComponent<Typewriter>()?.ShowText(Clean(label.Content));
+            TypePresented(presentation, dialogText?.GetComponent<Typewriter>(), Clean(label.Content));
         });
     }
 
@@ -133,6 +135,7 @@ public partial class DriveController
         }
         ContinuePanel(0)?.Hide();
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
+        RevealAnswers(Presenting(ShownKind.Answers));
     }
 
     private void ApplyLineBranch(int index, string branch)

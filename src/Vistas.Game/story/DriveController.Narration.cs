@@ -46,6 +46,7 @@ public partial class DriveController
         DisableOption();
         if (isGallery && currentDialog == "ACR") currentDialog = oldSheetID;
         NarrationShown?.Invoke(shownCode, text.Content);
+        ShownWhole(Presenting(ShownKind.Narration));
         return false;
     }
 
@@ -74,8 +75,9 @@ public partial class DriveController
 
     private Text NarrationText => Narration[isDrive ? 0 : 1];
 
-    private void SetEndingPicture(string code)
+    /// <summary>Shows the ending picture named by <paramref name="code"/> ("TEND", "NEND"), or none for null.</summary>
+    private void SetEndingPicture(string? code)
     {
-        if (background.Length > 2) background[2].sprite = FindSprite(code);
+        if (background.Length > 2) background[2].sprite = code == null ? null : FindSprite(code);
     }
 }

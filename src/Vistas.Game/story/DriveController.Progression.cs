@@ -1,4 +1,5 @@
 using Vistas.Engine.Audio;
+using Vistas.Engine.Tweening;
 using Vistas.Game.audio;
 using Vistas.Game.menus;
 using Vistas.Game.save;
@@ -10,6 +11,9 @@ public partial class DriveController
     private const int FewestVistasForEnding = 5;
     private const int MostVistasForEnding = 8;
 
+    /// <summary>Seconds from the press that ends a gallery replay to the gallery, just after the 0.2 s curtain has closed.</summary>
+    private const float ReplayEndSwap = 0.21f;
+
     public void ContinueConversation()
     {
         var part = currentDialog.Length >= 3 ? currentDialog[..3] : currentDialog;
@@ -17,7 +21,9 @@ public partial class DriveController
         {
             if (isGallery)
             {
-                EndGalleryReplay();
+                // Back to the gallery behind the curtain, as the replay came in: closed in 0.2 s, then the swap.
+                PrepareSwitchCanvas("fromGallery");
+                Scene.Timers.Delay(ReplayEndSwap, EndGalleryReplay);
                 return;
             }
             currentSheetID = part;
@@ -125,10 +131,10 @@ public partial class DriveController
         var bgm = sound?.bgmLoop;
         switch (currentSheetID)
         {
-            case "VEN" when sound?.EndingNormal is { IsPlaying: false } normal:
+            case "VEN" when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
                 StartEndingTheme(normal, sound.EndingTrue);
                 break;
-            case "VET" when sound?.EndingTrue is { IsPlaying: false } trueTheme:
+            case "VET" when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
                 StartEndingTheme(trueTheme, sound.EndingNormal);
                 break;
             case "VEB":
@@ -154,13 +160,28 @@ public partial class DriveController
         Scene.Timers.Delay(3.5f, () => theme.VolumeTo(1f, 1f));
         Scene.Timers.Delay(3.5f, () =>
         {
+            // The same ending replayed soon after the last one ended: its fade-out must not silence it again.
+            if (_endingFadeOuts.Remove(theme, out var leaving)) leaving.Kill();
             theme.Time = 0f;
             theme.Play();
         });
     }
 
-    private static void FadeOutAndStop(AudioSource? source)
+    /// <summary>Ending themes fading out to stop, so that a theme asked for again can be told apart from one still wanted.</summary>
+    private readonly Dictionary<AudioSource, Tween> _endingFadeOuts = new();
+
+    private bool IsSilentOrLeaving(AudioSource theme) =>
+        !theme.IsPlaying || (_endingFadeOuts.TryGetValue(theme, out var fade) && !fade.IsComplete && !fade.IsKilled);
+
+    private void FadeOutAndStop(AudioSource? source)
     {
-        source?.VolumeTo(0f, 1.2f).OnComplete(source.Stop);
+        if (source == null) return;
+        Tween? fade = null;
+        fade = source.VolumeTo(0f, 1.2f).OnComplete(() =>
+        {
+            source.Stop();
+            if (_endingFadeOuts.TryGetValue(source, out var current) && current == fade) _endingFadeOuts.Remove(source);
+        });
+        _endingFadeOuts[source] = fade;
     }
 }

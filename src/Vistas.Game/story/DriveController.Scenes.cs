@@ -25,8 +25,9 @@ public partial class DriveController
     {
         var resource = data.Database.instance?.GetDataDrive(currentSheetID);
         if (resource == null) return;
-        var sheet = StoryJson.Read<DriveCollection>(resource.text, $"drive sheet {resource.name}");
-        if (sheet?.Sheet1 != null) ListClassDrive = sheet.Sheet1;
+        var rows = ReadRows(resource.text, $"drive sheet {resource.name}",
+            (id, who, dialog, branch) => new ClassDrive { dialogid = id, charid = who, dialog = dialog, branch = branch });
+        if (rows != null) ListClassDrive = rows;
     }
 
     public void SetupCanvasVista()
@@ -34,8 +35,9 @@ public partial class DriveController
         var resource = data.Database.instance?.GetDataVista(currentSheetID);
         if (resource != null)
         {
-            var sheet = StoryJson.Read<VistaCollection>(resource.text, $"vista sheet {resource.name}");
-            if (sheet?.Sheet1 != null) ListClassVista = sheet.Sheet1;
+            var rows = ReadRows(resource.text, $"vista sheet {resource.name}",
+                (id, who, dialog, branch) => new ClassVista { dialogid = id, charid = who, dialog = dialog, branch = branch });
+            if (rows != null) ListClassVista = rows;
         }
         if (background.Length > 1) background[1].sprite = FindSprite(currentSheetID);
     }
@@ -57,7 +59,12 @@ public partial class DriveController
         {
             var timers = Scene.Timers;
             timers.Delay(BackFromVistaSwap, () => CanvasDrive?.Show());
-            timers.Delay(BackFromVistaSwap, () => CanvasVista?.Hide());
+            timers.Delay(BackFromVistaSwap, () =>
+            {
+                CanvasVista?.Hide();
+                // The vista's last line leaves with it, behind the curtain: the next vista opens on its own text.
+                ClearNarration(1);
+            });
             timers.Delay(BackFromVistaSwap, () => tweencar?.DOPlayBackwardsById("vista"));
             timers.Delay(BackFromVistaSwap, () => tweenmas?.DOPlayBackwardsById("vista"));
             timers.Delay(BackFromVistaSwap, () => tweennon?.DOPlayBackwardsById("vista"));
@@ -117,6 +124,8 @@ public partial class DriveController
         Scene.Timers.Delay(swap, () =>
         {
             CanvasDrive?.Hide();
+            // Likewise the road's last line: the drive comes back without it.
+            ClearNarration(0);
             CanvasVista?.Show();
         });
         PresentAfter(line);

@@ -80,6 +80,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         Initialize();
         defaultpos = new Vector3(1894, -993, 0);
         GetAnimModilue();
+        WatchTypewriters();
     }
 
     protected override void OnEnable()
@@ -87,7 +88,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         base.OnEnable();
         // A second story player that gave up its object must not touch the first one's buttons.
         if (!IsInstance) return;
-        foreach (var button in ContinueButton) button.onClick.AddListener(ContinueConversation);
+        foreach (var button in ContinueButton) button.onClick.AddListener(OnContinuePressed);
         for (var i = 0; i < Options.Length; i++)
         {
             var index = i;
@@ -137,15 +138,20 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
 
     public void DisableNarration()
     {
-        foreach (var text in Narration)
-        {
-            var panel = text.gameObject.Parent;
-            if (panel == null) continue;
-            panel.Hide();
-            var group = panel.GetComponent<CanvasGroup>();
-            if (group != null) group.Alpha = 1f;
-            text.Content = "";
-        }
+        for (var slot = 0; slot < Narration.Length; slot++) ClearNarration(slot);
+    }
+
+    /// <summary>Puts the narration panel of the drive (0) or vista (1) scene back to hidden, opaque and empty.</summary>
+    private void ClearNarration(int slot)
+    {
+        if (slot >= Narration.Length) return;
+        var text = Narration[slot];
+        var panel = text.gameObject.Parent;
+        if (panel == null) return;
+        panel.Hide();
+        var group = panel.GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 1f;
+        text.Content = "";
     }
 
     public void DisableCharDialog()
@@ -165,6 +171,15 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         ContinuePanel(1)?.Hide();
     }
 
+    /// <summary>Raised when a continue button is pressed, just before the story goes on; the headless player traces it.</summary>
+    public event Action? ContinuePressed;
+
+    private void OnContinuePressed()
+    {
+        ContinuePressed?.Invoke();
+        ContinueConversation();
+    }
+
     /// <summary>Raised when a run or a gallery replay starts (true for a replay).</summary>
     public event Action<bool>? GameStarted;
 
@@ -172,6 +187,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
     {
         GameStarted?.Invoke(isGallery);
         DisableNarration();
+        // An ending picture belongs to the run that reached it; a new run or replay starts without one.
+        SetEndingPicture(null);
         Initialize();
         CheckCanvas();
         ContinueConversation();

@@ -70,13 +70,19 @@ public class ClipLoadingTests
         Directory.CreateDirectory(Path.Combine(root, "Audio"));
         File.Copy(Fixture("sine440.ogg"), Path.Combine(root, "Audio", "theme.ogg"));
         var lines = new List<string>();
-        using var _ = Vistas.Engine.Logging.Log.Subscribe(lines.Add);
         try
         {
             var resources = new Vistas.Engine.Resources.ResourceRoot(root);
+            AudioClip? theme, missing;
+            // Other tests log from their own threads: the lines are read once the subscription has ended.
+            using (Vistas.Engine.Logging.Log.Subscribe(lines.Add))
+            {
+                theme = resources.LoadClip("theme");
+                missing = resources.LoadClip("missing");
+            }
 
-            Assert.NotNull(resources.LoadClip("theme"));
-            Assert.Null(resources.LoadClip("missing"));
+            Assert.NotNull(theme);
+            Assert.Null(missing);
             Assert.Contains(lines, l => l.Contains("missing.ogg"));
         }
         finally

@@ -129,4 +129,28 @@ public class PointerDispatchTests
         host.Click(button.gameObject);
         Assert.Equal(0, clicks);
     }
+
+    [Fact]
+    public void A_press_that_began_while_the_button_could_not_be_pressed_does_not_click_it_when_released_later()
+    {
+        var (scene, canvas) = NewCanvas();
+        using var _ = scene;
+        var host = new HeadlessHost(scene);
+        var button = Panel(scene, canvas, "answer", Vector2.Zero).AddComponent<Button>(b => b.interactable = false);
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        scene.Begin();
+        var input = scene.Input;
+        input.PointerPresent = true;
+        input.PointerPosition = new Vector2(960, 540);
+        input.PointerWentDown = true;
+        host.Step();
+        button.interactable = true;
+        input.PointerWentUp = true;
+        host.Step();
+        Assert.Equal(0, clicks);
+
+        host.Click(button.gameObject);
+        Assert.Equal(1, clicks);
+    }
 }

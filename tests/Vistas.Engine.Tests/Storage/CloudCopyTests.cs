@@ -69,7 +69,10 @@ public class CloudCopyTests
 
         var reader = h.Start("reader");
         Assert.Equal(merged ? "in a side file, newer" : "in the main file", StoreHarness.Read(reader));
-        Assert.True(File.Exists(Path.Combine(h.Cloud, name)));
+        // A conflict copy, once its value is in the main file, is kept in the merged folder; anything else stays put.
+        Assert.Equal(!merged, File.Exists(Path.Combine(h.Cloud, name)));
+        Assert.Equal(merged, File.Exists(Path.Combine(h.Cloud, "merged", name)));
+        if (merged) Assert.Equal("in a side file, newer", CloudFile(h).Entries[StoreHarness.Key].Value);
     }
 
     [Fact]

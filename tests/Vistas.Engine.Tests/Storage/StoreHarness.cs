@@ -48,11 +48,12 @@ internal sealed class StoreHarness : IDisposable
     };
 
     /// <summary>A store that has been initialised and pumped until its start-up completed.</summary>
-    public CloudStore Start(StoreOptions options, bool record = false)
+    public CloudStore Start(StoreOptions options, bool record = false, ValueMerge? merge = null)
     {
         var store = new CloudStore(options) { AutoReloadInterval = 30 };
         _stores.Add(store);
         if (record) Record(store);
+        if (merge != null) store.MergeValues(Key, merge);
         store.Initialize(cloudSaving: true, autoSignIn: true, autoCloudLoad: true);
         Settle(store);
         return store;

@@ -74,6 +74,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void While_the_game_is_paused_the_scenes_timers_hold_and_resume_where_they_were_and_its_real_time_timers_run_on()
+    {
+        using var scene = new Engine.Scene.Scene();
+        var host = new HeadlessHost(scene);
+        double story = -1, guard = -1;
+        scene.Timers.Delay(1f, () => story = host.Now);
+        scene.RealTimeTimers.Delay(1f, () => guard = host.Now);
+        host.Advance(0.4, 0.01);
+        scene.Clock.IsPaused = true;
+        host.Advance(5, 0.01);
+        Assert.Equal((-1, 1.0), (story, Math.Round(guard, 2)));
+        scene.Clock.IsPaused = false;
+        host.Advance(1, 0.01);
+        Assert.Equal(6.0, story, 2);
+    }
+
+    [Fact]
     public void A_delayed_call_fires_on_the_frame_it_falls_due_and_calls_due_together_keep_their_order()
     {
         using var scene = new Engine.Scene.Scene();

@@ -49,6 +49,13 @@ public class LintCheckTests
     [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
+    [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
+    [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
+    [InlineData("null row", "EN/Drive/D04.json", "2", "row has no \"dialogid\" string")]
+    [InlineData("number for a text", "EN/Drive/D04.json", "2", "\"dialogid\" is a number, not a text; the game leaves the row out")]
+    [InlineData("no dialog array", "EN/Drive/D04.json", "D0402", "row has no \"dialog\" text")]
+    [InlineData("no branch array", "EN/Drive/D04.json", "D0402", "row has no \"branch\" array")]
+    [InlineData("empty sheet", "EN/Drive/D04.json", "", "the sheet has no rows")]
     public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
     {
         using var story = new FixtureStory();
@@ -60,10 +67,29 @@ public class LintCheckTests
         Assert.Contains(lines, l => l.StartsWith(where + ": ", StringComparison.Ordinal) && l.Contains(message, StringComparison.Ordinal));
     }
 
+    /// <summary>A sheet D04 whose second row is <paramref name="row"/>, written as it stands.</summary>
+    private static string D04(string row) =>
+        $$"""{"Sheet1":[{"dialogid":"D0401","charid":"NAR","dialog":["Road 4."],"branch":["-"]},{{row}},{"dialogid":"D0403","charid":"NAR","dialog":["On."],"branch":["D0501"]}]}""";
+
     private static void Break(FixtureStory story, string fault)
     {
         switch (fault)
         {
+            case "null row":
+                story.Files["Localization/EN/Drive/D04.json"] = D04("null");
+                break;
+            case "number for a text":
+                story.Files["Localization/EN/Drive/D04.json"] = D04("""{"dialogid":5,"charid":"NAR","dialog":["Five."],"branch":["-"]}""");
+                break;
+            case "no dialog array":
+                story.Files["Localization/EN/Drive/D04.json"] = D04("""{"dialogid":"D0402","charid":"NAR","branch":["-"]}""");
+                break;
+            case "no branch array":
+                story.Files["Localization/EN/Drive/D04.json"] = D04("""{"dialogid":"D0402","charid":"mas","dialog":["Hm."]}""");
+                break;
+            case "empty sheet":
+                story.Files["Localization/EN/Drive/D04.json"] = """{"Sheet1":[]}""";
+                break;
             case "bad json":
                 story.Files["Localization/EN/Drive/D01.json"] = "{\"Sheet1\": [ {\"dialogid\": \"D0101\", ";
                 break;
@@ -148,6 +174,12 @@ public class LintCheckTests
                 break;
             case "vista without narration":
                 story.Change("V0801", r => r with { charid = "non" });
+                break;
+            case "typewriter apostrophe":
+                story.Change("D0401", r => r with { dialog = ["It's late."] });
+                break;
+            case "typewriter quotes":
+                story.ChangeIn("DE", "V03", rows => rows[0] = rows[0] with { dialog = ["Sie sagt \"ja\"."] });
                 break;
             default:
                 throw new ArgumentException("no such fault: " + fault, nameof(fault));

@@ -78,6 +78,21 @@ public class HeadlessPlayerTests
     }
 
     [Fact]
+    public void Continue_is_stamped_in_the_frame_the_story_hears_it_so_the_next_line_follows_by_the_steady_0_37_s()
+    {
+        using var story = FixtureStory.Stops(3);
+        var events = Play(story, new HeadlessPlayerOptions { Choices = [1, 1, 1] }, out _);
+        var gaps = events.Zip(events.Skip(1))
+            .Where(p => p.First.GetProperty("ev").GetString() == "continue" && p.Second.GetProperty("ev").GetString() == "line"
+                && p.Second.GetProperty("char").GetString() == "NAR")
+            .Select(p => p.Second.GetProperty("t").GetDouble() - p.First.GetProperty("t").GetDouble())
+            .ToList();
+        Assert.NotEmpty(gaps);
+        // The steady step's delayed call lands on the first 1/60 s frame at or after 0.37 s.
+        Assert.All(gaps, g => Assert.InRange(g, 0.37, 0.37 + 1.0 / 60 + 0.002));
+    }
+
+    [Fact]
     public void A_story_that_cannot_move_on_is_reported_stuck()
     {
         using var story = new FixtureStory().Sheet("D01", FixtureStory.Nar("D0101", "Nowhere.", "D0199"));

@@ -37,6 +37,20 @@ public class SaveRecordTests
         Assert.NotEmpty(stamp);
     }
 
+    // The stored value is read back by other copies of the game: UTF-8 under the standard padded alphabet, whose
+    // '+' and '/' a URL-safe encoder would change.
+    [Theory]
+    [InlineData("景色", "5pmv6Imy")]
+    [InlineData("Straße", "U3RyYcOfZQ==")]
+    [InlineData("~~~", "fn5+")]
+    [InlineData("???", "Pz8/")]
+    public void The_stored_value_is_utf8_in_the_standard_padded_alphabet(string text, string stored)
+    {
+        var save = new SaveData();
+        Assert.Equal(stored, save.CreateToBase64String(text));
+        Assert.Equal(text, save.GetFromBase64String(stored));
+    }
+
     [Fact]
     public void An_empty_record_stores_an_empty_array()
     {

@@ -40,6 +40,34 @@ public class UnreadableSaveTests
     }
 
     [Theory]
+    [InlineData("not base64 at all!")]
+    [InlineData("W1siYSJdXQ==")]
+    public void An_unreadable_save_falls_back_to_the_backup_and_the_next_saves_keep_that_progress(string stored)
+    {
+        using var f = Ready();
+        Store(f, Base64Json("{\"DateSave\":\"1\",\"Localization\":\"DE\",\"VistaData\":[{\"vistaID\":\"V01\",\"status\":1},{\"vistaID\":\"V02\",\"status\":0}]}"));
+        f.Store.Save();
+        Store(f, stored);
+        f.Store.Save();
+
+        var lines = new List<string>();
+        using (Log.Subscribe(lines.Add)) Assert.True(f.Game.Save.LoadGame());
+        Assert.Equal(["V01", "V02"], SaveData.saveGameData.VistaData.Select(v => v.vistaID));
+        Assert.Equal("DE", SaveData.saveGameData.Localization);
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(f.DataFolder, "unreadable-save-*.txt"))));
+        Assert.Contains(lines, l => l.Contains("warn") && l.Contains("backup"));
+
+        // Saves after it rotate the backup; the progress is in both generations, none older than before.
+        for (var i = 0; i < 3; i++)
+        {
+            f.Game.Save.AddVistaData("V0" + (3 + i));
+            f.Game.Save.SaveGame();
+        }
+        Assert.Equal(5, SaveRecordText.Decode(Stored(f), out _)!.VistaData.Count);
+        Assert.Equal(4, SaveRecordText.Decode(f.Store.BackupValue(SaveData.SaveKey)!, out _)!.VistaData.Count);
+    }
+
+    [Theory]
     [InlineData("{\"Localization\":\"JP\"}", 0)]
     [InlineData("{\"Localization\":\"JP\",\"DateSave\":null,\"VistaData\":null}", 0)]
     [InlineData("{\"DateSave\":\"1\",\"Localization\":\"JP\",\"VistaData\":[null,{\"status\":1},{\"vistaID\":\"VEN\"}],\"Extra\":1}", 1)]

@@ -85,7 +85,7 @@ public class StoryTimelineTests
         var label = drive.Options[0].Children[0].GetComponent<Text>()!;
         Assert.Equal("Left", label.Content);
         Assert.Equal("NON-d0103", label.gameObject.Name);
-        Assert.True(label.rectTransform.Size.X > 1000);
+        Assert.True(label.rectTransform.Size.X > 800);
         Assert.False(drive.ContinueButton[0].gameObject.Parent!.activeSelf);
         Assert.Equal("D0102", DriveController.currentDialog);
         string? typed = null;

@@ -3,7 +3,10 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures;
 
-/// <summary>The overlay the scene tints and tilts per chapter: rain streaks and mist, never opaque.</summary>
+/// <summary>
+/// The overlay the scene tints and tilts per chapter: soft haze lying low over the land and thinning upwards, never
+/// opaque. No rain: no chapter of the story has any, and a chapter with clear air shows the overlay faintly or not at all.
+/// </summary>
 public static class Weather
 {
     public static Canvas Overlay()
@@ -12,22 +15,16 @@ public static class Weather
         var mist = new Noise(61, 1920 / 240);
         c.FillAll(new FuncPaint((x, y) =>
         {
-            var band = 0.5f + 0.5f * MathF.Sin(y / 1080f * MathF.PI * 3 + mist.Fbm(x / 240, y / 240, 3) * 4);
-            var a = 0.1f + 0.16f * band * mist.Fbm(x / 240 + 7, y / 160, 3);
+            // Thickest along the horizon (y ≈ 640), in long drifting banks.
+            var low = MathF.Exp(-MathF.Pow((y - 640) / 220f, 2));
+            var banks = 0.55f + 0.45f * mist.Fbm(x / 240, y / 90, 3);
+            var a = 0.05f + 0.4f * low * banks;
             return Rgba.White.WithAlpha(a);
         }));
-        var rng = new Rng(62);
-        var streaks = c.Blank();
-        for (var i = 0; i < 420; i++)
-        {
-            var x = rng.Range(0, 1920);
-            var y = rng.Range(-40, 1080);
-            var len = rng.Range(40, 120);
-            var p0 = new Vector2(x, y);
-            var p1 = new Vector2(x - len * 0.12f, y + len);
-            streaks.Fill(Geo.Stroke([p0, p1], t => 1.2f + 1.4f * MathF.Sin(MathF.PI * t)), Rgba.White, rng.Range(0.18f, 0.35f));
-        }
-        c.Draw(streaks);
+        var glow = c.Blank();
+        glow.Fill(Geo.Rect(0, 0, 1920, 1080), new LinearGradient(new Vector2(0, 0), new Vector2(0, 1080),
+            new GradientStops((0, Rgba.White.Fade(0.12f)), (0.5f, Rgba.White.Fade(0)), (1, Rgba.White.Fade(0)))));
+        c.Draw(glow);
         return c;
     }
 }

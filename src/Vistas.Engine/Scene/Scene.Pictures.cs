@@ -1,0 +1,18 @@
+using Vistas.Engine.Ui;
+
+namespace Vistas.Engine.Scene;
+
+public sealed partial class Scene
+{
+    /// <summary>Raised when the game will not show a picture for a while: the renderer may free its texture.</summary>
+    public event Action<Sprite>? PictureReleased;
+
+    /// <summary>
+    /// Says a picture is no longer shown (a chapter's landscape left behind), so whatever holds it for drawing can let it
+    /// go; drawing it again loads it again. Without a renderer (the headless host) nothing happens.
+    /// </summary>
+    public void ReleasePicture(Sprite? picture)
+    {
+        if (picture != null) PictureReleased?.Invoke(picture);
+    }
+}

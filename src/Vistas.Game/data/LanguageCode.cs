@@ -1,0 +1,12 @@
+namespace Vistas.Game.data;
+
+/// <summary>The story's language codes, "EN", "JP" and "DE", however a save or a setting spells them.</summary>
+public static class LanguageCode
+{
+    /// <summary>"EN", "JP" or "DE" for such a code in any letter case and with spaces around it; any other code as it stands.</summary>
+    public static string? Normalise(string? code)
+    {
+        var upper = code?.Trim().ToUpperInvariant();
+        return upper is "EN" or "JP" or "DE" ? upper : code;
+    }
+}

@@ -1,0 +1,43 @@
+using Vistas.Engine.Scene;
+using Vistas.Engine.Ui;
+using Vistas.Game.presentation;
+using Vistas.Game.story;
+
+namespace Vistas.Game.scene;
+
+/// <summary>
+/// The car parked at a vista is the run's car: it wears the paint the car shuffle gave the drive's car. At every stop
+/// the text has the two of them out at the place, so the car stands empty; where the picture itself shows the car
+/// (the bonnet under the stars) the parked one stays away.
+/// </summary>
+public sealed class ParkedCar : Component, ILateUpdatable
+{
+    /// <summary>Vistas whose own picture shows the car.</summary>
+    public static readonly string[] PictureHasTheCar = ["V09"];
+
+    public CarShuffle? Shuffle;
+    public Image? Body;
+    public SceneObject? Car;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Follow();
+    }
+
+    public void LateUpdate() => Follow();
+
+    private void Follow()
+    {
+        if (Body == null || Car == null) return;
+        var paint = Shuffle?.car?.sprite ?? Shuffle?.carImage?.sprite;
+        if (paint != null && Body.sprite != paint) Body.sprite = paint;
+        var sheet = DriveController.currentSheetID;
+        var hidden = sheet != null && PictureHasTheCar.Contains(sheet, StringComparer.OrdinalIgnoreCase);
+        if (hidden == Car.activeSelf)
+        {
+            if (hidden) Car.Hide();
+            else Car.Show();
+        }
+    }
+}
