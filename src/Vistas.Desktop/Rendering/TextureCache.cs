@@ -59,7 +59,12 @@ public sealed class TextureCache : IDisposable
     {
         if (scale >= Picture.MipmapBelowScale) return picture.Texture;
         if (picture.Mipmapped is { } made) return made;
-        var texture = Raylib.LoadTexture(picture.Path);
+        var texture = default(Texture2D);
+        if (Decode(picture.Path) is { } decoded)
+        {
+            texture = Raylib.LoadTextureFromImage(decoded.Image);
+            Raylib.UnloadImage(decoded.Image);
+        }
         if (texture.Id == 0)
         {
             picture.Mipmapped = picture.Texture;
