@@ -11,6 +11,13 @@ public sealed class Picture(string path, Texture2D texture, PictureRows rows)
     /// <summary>Below this many screen pixels per picture pixel a picture is drawn from its mipmapped copy, so thumbnails do not shimmer.</summary>
     public const float MipmapBelowScale = 0.5f;
 
+    /// <summary>Whether a picture laid out at <paramref name="layoutWidth"/> (design pixels) is a thumbnail of itself.</summary>
+    public static bool IsThumbnail(float layoutWidth, float layoutHeight, Engine.Ui.Sprite sprite) =>
+        layoutWidth < sprite.Width * MipmapBelowScale && layoutHeight < sprite.Height * MipmapBelowScale;
+
+    /// <summary>The width a thumbnail is reduced to: twice its layout width, sharp up to a window twice the design's size.</summary>
+    public static int ThumbnailWidth(float layoutWidth, Engine.Ui.Sprite sprite) => (int)Math.Clamp(MathF.Round(2 * layoutWidth), 1, sprite.Width);
+
     public string Path { get; } = path;
 
     public Texture2D Texture { get; } = texture;

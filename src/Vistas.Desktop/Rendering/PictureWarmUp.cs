@@ -6,8 +6,8 @@ namespace Vistas.Desktop.Rendering;
 /// <summary>
 /// Fetches ahead the pictures that the scene's screens will show, shown or not yet (the drive's landscape while the
 /// menu is up, a vista's picture once the story has chosen it), so that no screen waits on PNG decoding when it first
-/// appears: they decode on workers and reach the GPU one per frame. Pictures laid out much smaller than their own
-/// size (the gallery's thumbnails) are left until they are drawn.
+/// appears: they decode on one worker and reach the GPU one per frame. Pictures laid out much smaller than their own
+/// size (the gallery's thumbnails) are fetched as reduced, mipmapped copies.
 /// </summary>
 public sealed class PictureWarmUp(TextureCache textures)
 {
@@ -38,10 +38,16 @@ public sealed class PictureWarmUp(TextureCache textures)
                 SpriteRenderer renderer => renderer.sprite,
                 _ => null,
             };
-            if (sprite == null || textures.IsLoadedOrLoading(sprite.Path)) continue;
+            if (sprite == null) continue;
             var size = obj.Rect.Size;
-            if (size.X < sprite.Width * Picture.MipmapBelowScale && size.Y < sprite.Height * Picture.MipmapBelowScale) continue;
-            textures.Prefetch(sprite.Path);
+            if (!Picture.IsThumbnail(size.X, size.Y, sprite))
+            {
+                if (!textures.IsLoadedOrLoading(sprite.Path)) textures.Prefetch(sprite.Path);
+            }
+            else if (!textures.IsThumbnailLoadedOrLoading(sprite.Path))
+            {
+                textures.PrefetchThumbnail(sprite.Path, Picture.ThumbnailWidth(size.X, sprite));
+            }
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Look(children[i]);

@@ -113,7 +113,7 @@ public sealed class SceneRenderer : IDisposable
         var (min, max) = obj.Rect.LocalRect;
         if (_cover.Collecting)
         {
-            if (sprite != null && image.Type != ImageType.Sliced && _textures.Get(sprite.Path) is { } shown)
+            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(sprite, min, max) is { } shown)
             {
                 var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
                 _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
@@ -136,7 +136,7 @@ public sealed class SceneRenderer : IDisposable
             QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
             return;
         }
-        if (_textures.Get(sprite.Path) is not { } picture) return;
+        if (PictureFor(sprite, min, max) is not { } picture) return;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
@@ -152,6 +152,13 @@ public sealed class SceneRenderer : IDisposable
                 PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, hiddenBelow);
                 break;
         }
+    }
+
+    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
+    private Picture? PictureFor(Sprite sprite, Vector2 min, Vector2 max)
+    {
+        var width = max.X - min.X;
+        return Picture.IsThumbnail(width, max.Y - min.Y, sprite) ? _textures.GetThumbnail(sprite.Path, Picture.ThumbnailWidth(width, sprite)) : _textures.Get(sprite.Path);
     }
 
     private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)

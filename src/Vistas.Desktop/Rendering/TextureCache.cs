@@ -19,25 +19,40 @@ public sealed class TextureCache : IDisposable
     // Pictures the game said it no longer shows: not fetched ahead again until something draws them.
     private readonly HashSet<string> _released = new(StringComparer.Ordinal);
 
-    public Picture? Get(string path)
+    public Picture? Get(string path) => Get(path, path, 0);
+
+    /// <summary>
+    /// The picture reduced to about <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
+    /// which then neither shimmers nor holds the whole picture. The first size asked for a path is the one kept.
+    /// </summary>
+    public Picture? GetThumbnail(string path, int width) => Get(ThumbnailKey(path), path, width);
+
+    private Picture? Get(string key, string path, int reduceTo)
     {
-        if (_pictures.TryGetValue(path, out var cached)) return cached;
+        if (_pictures.TryGetValue(key, out var cached)) return cached;
         _released.Remove(path);
         // A picture still decoding ahead is waited for rather than decoded twice.
-        var decoded = _decoding.TryGetValue(path, out var task) ? task.GetAwaiter().GetResult() : Decode(path);
-        return Upload(path, decoded);
+        var decoded = _decoding.TryGetValue(key, out var task) ? task.GetAwaiter().GetResult() : Decode(path, reduceTo);
+        return Upload(key, decoded);
     }
 
     /// <summary>Starts decoding a picture on a worker unless it is loaded or on its way.</summary>
-    public void Prefetch(string path)
+    public void Prefetch(string path) => Prefetch(path, path, 0);
+
+    /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker unless it is loaded or on its way.</summary>
+    public void PrefetchThumbnail(string path, int width) => Prefetch(ThumbnailKey(path), path, width);
+
+    private void Prefetch(string key, string path, int reduceTo)
     {
-        if (_pictures.ContainsKey(path) || _decoding.ContainsKey(path) || _released.Contains(path)) return;
+        if (_pictures.ContainsKey(key) || _decoding.ContainsKey(key) || _released.Contains(path)) return;
         // One after another on one worker: decoders running side by side each keep their own native heap, which the
         // process does not give back, and the pictures are wanted in the order asked for anyway.
-        _decodeChain = _decodeChain.ContinueWith(_ => Decode(path), TaskScheduler.Default);
-        _decoding[path] = _decodeChain;
-        _decodingOrder.Add(path);
+        _decodeChain = _decodeChain.ContinueWith(_ => Decode(path, reduceTo), TaskScheduler.Default);
+        _decoding[key] = _decodeChain;
+        _decodingOrder.Add(key);
     }
+
+    private static string ThumbnailKey(string path) => path + "#thumbnail";
 
     /// <summary>Hands the first picture whose decoding has finished to the GPU; false when none was ready.</summary>
     public bool UploadOne()
@@ -54,13 +69,15 @@ public sealed class TextureCache : IDisposable
 
     public bool IsLoadedOrLoading(string path) => _pictures.ContainsKey(path) || _decoding.ContainsKey(path);
 
+    public bool IsThumbnailLoadedOrLoading(string path) => IsLoadedOrLoading(ThumbnailKey(path));
+
     /// <summary>The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per picture pixel.</summary>
     public Texture2D TextureFor(Picture picture, float scale)
     {
         if (scale >= Picture.MipmapBelowScale) return picture.Texture;
         if (picture.Mipmapped is { } made) return made;
         var texture = default(Texture2D);
-        if (Decode(picture.Path) is { } decoded)
+        if (Decode(picture.Path, 0) is { } decoded)
         {
             texture = Raylib.LoadTextureFromImage(decoded.Image);
             Raylib.UnloadImage(decoded.Image);
@@ -78,10 +95,11 @@ public sealed class TextureCache : IDisposable
     }
 
     /// <summary>The decoded pixels of one picture, before they reach the GPU.</summary>
-    private sealed record Decoded(Image Image, PictureRows Rows);
+    private sealed record Decoded(Image Image, PictureRows Rows, bool Reduced);
 
-    // CPU work only (file, PNG, a scan of the rows), so it may run on a worker.
-    private static unsafe Decoded? Decode(string path)
+    // CPU work only (file, PNG, a scan of the rows, a reduction), so it may run on a worker. A reduced picture keeps
+    // its shape; reduceTo 0 keeps it whole.
+    private static unsafe Decoded? Decode(string path, int reduceTo)
     {
         if (!File.Exists(path))
         {
@@ -97,7 +115,9 @@ public sealed class TextureCache : IDisposable
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // Transparent pixels take their drawn neighbours' colour (alpha untouched), so smoothing never darkens an edge.
         EdgeBleed.Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        return new Decoded(image, PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height));
+        var reduced = reduceTo > 0 && reduceTo < image.Width;
+        if (reduced) Raylib.ImageResize(ref image, reduceTo, Math.Max(1, (int)Math.Round(image.Height * (double)reduceTo / image.Width)));
+        return new Decoded(image, PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height), reduced);
     }
 
     private Picture? Upload(string path, Decoded? decoded)
@@ -114,12 +134,14 @@ public sealed class TextureCache : IDisposable
             }
             else
             {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                if (decoded.Reduced) Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, decoded.Reduced ? TextureFilter.Trilinear : TextureFilter.Bilinear);
                 // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
                 // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
                 Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
                 Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
                 result = new Picture(path, texture, decoded.Rows);
+                if (decoded.Reduced) result.Mipmapped = texture;
             }
         }
         _pictures[path] = result;
@@ -130,6 +152,7 @@ public sealed class TextureCache : IDisposable
     public void Release(string path)
     {
         _released.Add(path);
+        if (_pictures.Remove(ThumbnailKey(path), out var thumbnail) && thumbnail != null) Raylib.UnloadTexture(thumbnail.Texture);
         if (!_pictures.Remove(path, out var picture) || picture == null) return;
         Raylib.UnloadTexture(picture.Texture);
         if (picture.Mipmapped is { } m && m.Id != picture.Texture.Id) Raylib.UnloadTexture(m);
