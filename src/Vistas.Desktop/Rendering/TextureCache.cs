@@ -18,6 +18,7 @@ public sealed class TextureCache : IDisposable
     private Task<Decoded?> _decodeChain = Task.FromResult<Decoded?>(null);
     // Pictures the game said it no longer shows: not fetched ahead again until something draws them.
     private readonly HashSet<string> _released = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _thumbnailKeys = new(StringComparer.Ordinal);
 
     public Picture? Get(string path) => Get(path, path, 0);
 
@@ -52,7 +53,12 @@ public sealed class TextureCache : IDisposable
         _decodingOrder.Add(key);
     }
 
-    private static string ThumbnailKey(string path) => path + "#thumbnail";
+    // Made once per path: a steady frame asks for thumbnails by path and must not build a string each time.
+    private string ThumbnailKey(string path)
+    {
+        if (!_thumbnailKeys.TryGetValue(path, out var key)) _thumbnailKeys[path] = key = path + "#thumbnail";
+        return key;
+    }
 
     /// <summary>Hands the first picture whose decoding has finished to the GPU; false when none was ready.</summary>
     public bool UploadOne()
