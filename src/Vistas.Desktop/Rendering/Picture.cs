@@ -15,8 +15,8 @@ public sealed class Picture(string path, Texture2D texture, PictureRows rows)
     public static bool IsThumbnail(float layoutWidth, float layoutHeight, Engine.Ui.Sprite sprite) =>
         layoutWidth < sprite.Width * MipmapBelowScale && layoutHeight < sprite.Height * MipmapBelowScale;
 
-    /// <summary>The width a thumbnail is reduced to: twice its layout width, sharp up to a window twice the design's size.</summary>
-    public static int ThumbnailWidth(float layoutWidth, Engine.Ui.Sprite sprite) => (int)Math.Clamp(MathF.Round(2 * layoutWidth), 1, sprite.Width);
+    /// <summary>The width a thumbnail is reduced to: one and a half times its layout width, sharp up to a window that much above the design's size.</summary>
+    public static int ThumbnailWidth(float layoutWidth, Engine.Ui.Sprite sprite) => (int)Math.Clamp(MathF.Round(1.5f * layoutWidth), 1, sprite.Width);
 
     public string Path { get; } = path;
 
