@@ -105,13 +105,15 @@ public sealed partial class HeadlessPlayer
         }
         if (!_inRun && _options.GalleryCode != null && !_galleryDone && !_replaying && menus.CanvasGallery.activeInHierarchy)
         {
-            var button = menus.VistaGallery.FindChild(_options.GalleryCode.ToUpperInvariant())?.GetComponent<Button>();
+            var button = menus.GalleryThumbnail(_options.GalleryCode);
             if (button == null || !button.interactable)
             {
                 Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}" + (button == null ? "" : " yet (it has not been reached)"));
                 return;
             }
-            TryClick(button);
+            // A vista on another page is reached as a player would, page by page.
+            if (!button.gameObject.activeInHierarchy && menus.GalleryPages.Pages.Count > 1) TryClick(menus.GalleryPages.Next);
+            else TryClick(button);
             return;
         }
         if (story.Phase == StoryPhase.Choosing)

@@ -31,19 +31,7 @@ public sealed partial class MenuStage
         var card = Screen(canvas, "CanvasGallery", "gallery_title", "Gallery", new Vector2(1580, 1000));
         CanvasGallery = card.Parent!;
         VistaGallery = kit.Box(card, "VistaGallery", SceneKit.Center, new Vector2(1500, 700), new Vector2(0, 10));
-        const int columns = 5;
-        var cell = new Vector2(290, 163);
-        var gap = new Vector2(12, 22);
-        var codes = GalleryCodes.Count > 0 ? GalleryCodes : ["V01"];
-        var rows = (codes.Count + columns - 1) / columns;
-        for (var i = 0; i < codes.Count; i++)
-        {
-            var col = i % columns;
-            var row = i / columns;
-            var x = (col - (columns - 1) / 2f) * (cell.X + gap.X);
-            var y = ((rows - 1) / 2f - row) * (cell.Y + gap.Y);
-            Thumbnail(VistaGallery, codes[i], cell, new Vector2(x, y));
-        }
+        GalleryGrid(card, GalleryCodes.Count > 0 ? GalleryCodes : ["V01"]);
         GalleryBack = kit.Button(card, "BackButton", new Vector2(0.5f, 0), new Vector2(380, 100), new Vector2(0, 80), "gallery_back", "Back");
         EndingsCount(card);
     }

@@ -110,6 +110,29 @@ public class WindowShapeLayoutTests(ITestOutputHelper output)
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void Both_pages_of_a_paged_gallery_fit_inside_the_window(int width, int height)
+    {
+        using var story = FixtureStory.Stops(19);
+        using var f = new GameFixture(story.Root);
+        f.Game.Scene.ScreenSize = new Vector2(width, height);
+        f.ToMenu();
+        SaveData.saveGameData.VistaData = f.Game.Menus.GalleryCodes.Select(code => new KeyVista { vistaID = code, status = 0 }).ToList();
+        SaveData.instance!.SaveGame();
+        MenuController.instance!.OpenMenu();
+        f.Until(() => f.MenuReady, "the menu");
+        f.Press(f.Game.Menus.Gallery);
+        var failures = new List<string>();
+        foreach (var page in new[] { "page 1", "page 2" })
+        {
+            if (page == "page 2") f.Press(f.Game.Menus.GalleryPages.Next);
+            f.Host.Advance(1.2, Frame);
+            failures.AddRange(ScreenRects.Outside(f.Game.Scene).Select(o => page + ": " + o));
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     [Fact]
     public void Resizing_while_a_line_shows_fits_the_next_frame_to_the_new_shape()
     {
