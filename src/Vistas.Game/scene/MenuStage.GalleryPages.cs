@@ -20,8 +20,8 @@ public sealed partial class MenuStage
 
     /// <summary>
     /// The thumbnails in a grid of five columns: all in one grid, centred, when they fit one page (as the shipped story
-    /// does); otherwise on pages of three rows each, the same grid on every page, with Previous, "2 / 3" and Next
-    /// between the grid and the Back button. That row is built either way (its labels belong to the scene) and shows
+    /// does); otherwise on pages of three rows each, the same grid on every page, with Previous and Next either side of
+    /// the Back button and "2 / 3" above it. That row is built either way (its labels belong to the scene) and shows
     /// only with pages.
     /// </summary>
     private void GalleryGrid(SceneObject card, IReadOnlyList<string> codes)
@@ -41,12 +41,14 @@ public sealed partial class MenuStage
                 pages.Add(page);
             }
         }
-        var size = new Vector2(280, 76);
-        var controls = kit.Box(card, "PageControls", new Vector2(0.5f, 0), new Vector2(940, size.Y), new Vector2(0, 188));
-        var previous = kit.Button(controls, "PreviousPage", SceneKit.Center, size, new Vector2(-330, 0), "gallery_previous", "Previous");
-        var next = kit.Button(controls, "NextPage", SceneKit.Center, size, new Vector2(330, 0), "gallery_next", "Next");
-        var indicatorBox = kit.Box(controls, "PageIndicator", SceneKit.Center, new Vector2(300, size.Y), Vector2.Zero);
-        var indicator = kit.NeutralText(indicatorBox, $"1 / {pages.Count}", Theme.Body, Theme.Paper, font: "bold");
+        // Previous and Next flank the Back button, in its row and of its height; the page number sits between that row
+        // and the grid, so the tiles stay where a single page has them.
+        var controls = kit.Box(card, "PageControls", new Vector2(0.5f, 0), new Vector2(1200, 157), new Vector2(0, 80));
+        var size = new Vector2(300, 100);
+        var previous = kit.Button(controls, "PreviousPage", new Vector2(0.5f, 0), size, new Vector2(-450, 0), "gallery_previous", "Previous");
+        var next = kit.Button(controls, "NextPage", new Vector2(0.5f, 0), size, new Vector2(450, 0), "gallery_next", "Next");
+        var indicatorBox = kit.Box(controls, "PageIndicator", new Vector2(0.5f, 1), new Vector2(300, 52), Vector2.Zero);
+        var indicator = kit.NeutralText(indicatorBox, $"1 / {pages.Count}", Theme.Small, Theme.Paper.WithAlpha(0.8f), font: "bold");
         GalleryPages = VistaGallery.AddComponent<GalleryPager>(p =>
         {
             p.Pages = pages;
