@@ -36,8 +36,9 @@ px() { awk -v W="$W" -v H="$H" -v x="$1" -v y="$2" -v anchor="${3:-c}" 'BEGIN {
 # Held a quarter of a second: a software-rendered frame under Xvfb can be slow, and a press and release within one frame is not seen.
 click() { xdotool mousemove $(px "$@") mousedown 1 sleep 0.25 mouseup 1 sleep 0.08 mousemove 1 1; }
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
-# A key is held for a few frames, as a finger would: a press and release within one frame is not seen.
-key() { xdotool keydown "$1" sleep 0.06 keyup "$1"; }
+# A key is held for a few frames, as a finger would: a press and release within one frame is not seen (a large
+# window under Xvfb draws slowly, so a few frames can take a tenth of a second).
+key() { xdotool keydown "$1" sleep 0.15 keyup "$1"; }
 onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
 
 sleep 3; shot 01-splash
@@ -51,7 +52,7 @@ key 1; sleep 1.5; onward 1; sleep 4.5; shot 08-vista
 onward 6; sleep 1; shot 09-vista-line
 onward 60; sleep 7; shot 10-back-on-the-road
 click 1850 70 r; sleep 1; shot 11-home-panel
-click 750 640; sleep 4.5; shot 12-menu-with-gallery
+click 750 690; sleep 6; shot 12-menu-with-gallery
 click 440 544 l; sleep 1.5; shot 13-gallery
 click 960 910; sleep 2; click 440 666 l; sleep 1.5; shot 14-options
 click 960 420; sleep 1.5; shot 15-options-japanese

@@ -1,3 +1,4 @@
+using Vistas.Game.story;
 using System.Diagnostics;
 using Vistas.Game.lint;
 
@@ -88,8 +89,8 @@ public static class StoryBench
     }
 
     private static string EndingName(StoryRun run) => run.Ending != CodeGrammar.BadEnding
-        ? $"{run.Ending} ({StoryGraph.FewestForNormal}-{StoryGraph.MostForNormal} vistas)"
-        : run.Vistas < StoryGraph.FewestForNormal ? $"VEB, too few (0-{StoryGraph.FewestForNormal - 1} vistas)" : $"VEB, too many ({StoryGraph.MostForNormal + 1}+ vistas)";
+        ? $"{run.Ending} ({EndingRule.FewestForNormal}-{EndingRule.MostForNormal} vistas)"
+        : run.Vistas < EndingRule.FewestForNormal ? $"VEB, too few (0-{EndingRule.FewestForNormal - 1} vistas)" : $"VEB, too many ({EndingRule.MostForNormal + 1}+ vistas)";
 
     private static string Text(RowRef line, int answer) => (line.Row.dialog?[Math.Max(answer, 0)] ?? "").Replace("\"", "");
 

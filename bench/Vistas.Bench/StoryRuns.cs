@@ -1,3 +1,4 @@
+using Vistas.Game.story;
 using Vistas.Game.lint;
 
 namespace Vistas.Bench;
@@ -66,9 +67,9 @@ public sealed class StoryRuns
     /// <summary>The ending choice by the game's rule; the ending sheet counts as a vista entered, as in the game.</summary>
     private void ChooseEnding(int vistas, double chance)
     {
-        var normal = vistas is >= StoryGraph.FewestForNormal and <= StoryGraph.MostForNormal;
+        var normal = EndingRule.IsNormal(vistas);
         Enter(normal ? CodeGrammar.NormalEnding : CodeGrammar.BadEnding, vistas, chance, false);
-        if (vistas == StoryGraph.ForTrue) Enter(CodeGrammar.TrueEnding, vistas, chance, true);
+        if (vistas == EndingRule.ForTrue) Enter(CodeGrammar.TrueEnding, vistas, chance, true);
     }
 
     private void Enter(string ending, int vistas, double chance, bool afterNormal)

@@ -78,6 +78,7 @@ public sealed class DesktopHost : IDisposable
     public long Run(Scene scene, DesktopPlatform platform)
     {
         scene.Platform = platform;
+        platform.Host = this;
         scene.PictureReleased += _renderer!.Release;
         var focused = true;
         var minimised = false;

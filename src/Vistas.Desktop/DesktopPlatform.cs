@@ -7,7 +7,10 @@ namespace Vistas.Desktop;
 /// <summary>Opens checked web addresses in the player's browser and records a request to quit.</summary>
 public sealed class DesktopPlatform : IPlatform
 {
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    /// <summary>Set by the game, the window's close button or a signal from another thread; the frame loop reads it.</summary>
+    public bool QuitRequested => _quitRequested;
 
     public void OpenUrl(Uri address)
     {
@@ -28,5 +31,17 @@ public sealed class DesktopPlatform : IPlatform
         }
     }
 
-    public void Quit() => QuitRequested = true;
+    public void Quit() => _quitRequested = true;
+
+    /// <summary>The window's fullscreen switch, connected by the host that runs the window.</summary>
+    internal DesktopHost? Host { get; set; }
+
+    public bool Fullscreen
+    {
+        get => Host?.IsFullscreen ?? false;
+        set
+        {
+            if (Host != null && Host.IsFullscreen != value) Host.ToggleFullscreen();
+        }
+    }
 }

@@ -11,9 +11,6 @@ public static class DisplayProbe
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr OpenDisplay(IntPtr name);
 
-    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
-    private delegate int CloseDisplay(IntPtr display);
-
     /// <summary>Null when a window can be tried; otherwise what is missing, in words for the player.</summary>
     public static string? Missing()
     {
@@ -25,17 +22,11 @@ public static class DisplayProbe
             return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? "no display is set (DISPLAY and WAYLAND_DISPLAY are empty)" : null;
         }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var lib)) return null;
-        try
-        {
-            if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(lib, "XCloseDisplay", out var close)) return null;
-            var display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
-            if (display == IntPtr.Zero) return $"the display {x} cannot be reached";
-            Marshal.GetDelegateForFunctionPointer<CloseDisplay>(close)(display);
-            return null;
-        }
-        finally
-        {
-            NativeLibrary.Free(lib);
-        }
+        if (!NativeLibrary.TryGetExport(lib, "XOpenDisplay", out var open)) return null;
+        var display = Marshal.GetDelegateForFunctionPointer<OpenDisplay>(open)(IntPtr.Zero);
+        if (display == IntPtr.Zero) return $"the display {x} cannot be reached";
+        // The connection stays open and the library loaded for the life of the process: closing the display and
+        // unloading libX11 just before the window library opens its own crashed one start in three or so under Xvfb.
+        return null;
     }
 }

@@ -15,7 +15,7 @@ public static class App
                                            open the game window (DIR: a story folder to play instead of the
                                            shipped one; closing it after N frames)
                vistas play --headless [--story DIR] [--data-dir DIR] [--lang EN|JP|DE]
-                           [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE]
+                           [--choices 0,1,...] [--seed N] [--runs N] [--gallery CODE] [--trace FILE] [--skip] [--auto] [--resume] [--crash-after N]
                                            play the story without a window and write a trace
                vistas lint [--story DIR]   check the story sheets, the labels and that every text of the scene
                                            is a label or a story text (default: the shipped assets)
@@ -97,8 +97,15 @@ public static class App
 
     private static int RunLint(string[] args)
     {
-        var i = Array.IndexOf(args, "--story");
-        var story = i >= 0 && i + 1 < args.Length ? args[i + 1] : AppPaths.Assets;
+        string? story = null;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] != "--story") throw new UsageException(args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument {args[i]}");
+            if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) throw new UsageException("--story needs a folder");
+            story = args[++i];
+        }
+        story ??= AppPaths.Assets;
+        Console.WriteLine($"lint: checking {LogText.Excerpt(Path.GetFullPath(story), 400)}");
         // The gallery offers one button per vista sheet of the story played, as the scene builds it.
         var gallery = GameScene.VistaCodes(new ResourceRoot(story));
         var report = StoryLinter.Run(story, AppPaths.Assets, gallery, checkScene: true);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vistas.Desktop;
 using Vistas.Engine.Audio;
 using Vistas.Engine.Input;
@@ -23,8 +24,7 @@ public static class GameWindow
     {
         OpenLog();
         var settings = Settings.Load(Path.Combine(AppPaths.Assets, "settings.json"), Path.Combine(AppPaths.ConfigFolder(), "settings.json"));
-        var storyAt = Array.IndexOf(args, "--story");
-        var story = storyAt >= 0 && storyAt + 1 < args.Length ? args[storyAt + 1] : null;
+        var story = WindowOptions(args).Story;
         if (story != null && !Directory.Exists(Path.Combine(story, "Localization")))
             throw new UsageException($"--story {story} holds no Localization folder");
         // The store and the clips are made once the window is open, so nothing holds back its first frame.
@@ -42,6 +42,7 @@ public static class GameWindow
                     Store = store,
                     Clips = clips,
                     DataFolder = AppPaths.DataFolder(),
+                    UserSettingsFile = Path.Combine(AppPaths.ConfigFolder(), "settings.json"),
                     Links = new GameLinks
                     {
                         More = settings.MoreLink,
@@ -81,6 +82,15 @@ public static class GameWindow
         // With no sound device the output logs it once and lets the frames drive the audio clock.
         using var audio = Vistas.Desktop.Audio.RaylibAudioOutput.Open(scene);
         var platform = new DesktopPlatform();
+        // SIGTERM and SIGINT close the game as its close button does: the loop ends, the store saves and uploads.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseOnSignal);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseOnSignal);
+        void CloseOnSignal(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            Log.Info($"{context.Signal} received; closing");
+            platform.Quit();
+        }
         var showcase = settings == null;
         host.AfterFrame = _ =>
         {
@@ -110,9 +120,23 @@ public static class GameWindow
         ["bold"] = Path.Combine(AppPaths.Assets, "Fonts", "Mplus2-Bold.otf"),
     };
 
-    private static int FrameLimit(string[] args)
+    private static int FrameLimit(string[] args) => WindowOptions(args).Frames;
+
+    /// <summary>The window's options: "--story DIR" and "--frames N"; anything else is a usage error naming it.</summary>
+    private static (string? Story, int Frames) WindowOptions(string[] args)
     {
-        var i = Array.IndexOf(args, "--frames");
-        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0 ? n : 0;
+        string? story = null;
+        var frames = 0;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : throw new UsageException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--story": story = Value(); break;
+                case "--frames": frames = int.TryParse(Value(), out var n) && n > 0 ? n : throw new UsageException("--frames takes a number above 0"); break;
+                default: throw new UsageException(args[i].StartsWith('-') ? $"unknown option {args[i]}" : $"unexpected argument {args[i]}");
+            }
+        }
+        return (story, frames);
     }
 }

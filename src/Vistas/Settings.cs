@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 
 namespace Vistas;
 
@@ -11,6 +12,9 @@ namespace Vistas;
 /// </summary>
 public sealed class Settings
 {
+    /// <summary>The largest settings file read; a few hundred bytes is usual.</summary>
+    public const long SettingsLimit = 256 * 1024;
+
     public string MoreLink { get; private set; } = "";
     public string FacebookLink { get; private set; } = "";
     public string TwitterLink { get; private set; } = "";
@@ -43,7 +47,7 @@ public sealed class Settings
         try
         {
             var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false };
-            var root = JsonNode.Parse(File.ReadAllText(path), documentOptions: options) as JsonObject
+            var root = JsonNode.Parse(BoundedFile.ReadAllText(path, SettingsLimit), documentOptions: options) as JsonObject
                 ?? throw new JsonException("the top level is not an object");
             // Objects are filled when first read; reading every one here keeps any fault inside this try.
             _ = root.DeepClone();

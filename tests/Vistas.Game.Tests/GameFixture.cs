@@ -9,7 +9,7 @@ namespace Vistas.Game.Tests;
 /// <summary>The real game scene in the headless host, with the shipped pictures and a story and data folder of the test's own.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? storyRoot = null, string? dataFolder = null)
+    public GameFixture(string? storyRoot = null, string? dataFolder = null, string? userSettingsFile = null)
     {
         DataFolder = dataFolder ?? Path.Combine(Path.GetTempPath(), "vistas-data-" + Guid.NewGuid().ToString("N")[..8]);
         Store = new CloudStore(new StoreOptions { DataFolder = DataFolder });
@@ -19,6 +19,7 @@ public sealed class GameFixture : IDisposable
             Story = storyRoot == null ? null : new ResourceRoot(storyRoot),
             Store = Store,
             DataFolder = DataFolder,
+            UserSettingsFile = userSettingsFile,
             WaitForAllClips = true,
             Links = new GameLinks { More = "https://example.com/more", Facebook = "https://example.com/fb" },
         });

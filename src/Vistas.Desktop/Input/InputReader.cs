@@ -14,6 +14,15 @@ public static class InputReader
         input.PointerPresent = touching || Raylib.IsCursorOnScreen();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerWentDown = true;
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerWentUp = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Right)) input.SecondaryWentDown = true;
+        if (Raylib.IsMouseButtonPressed(MouseButton.Middle)) input.MiddleWentDown = true;
+        input.Wheel += Raylib.GetMouseWheelMove();
+        input.SetDown(Key.Ctrl, Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl));
+        if (Raylib.IsKeyPressed(KeyboardKey.A)) input.Press(Key.A);
+        if (Raylib.IsKeyPressed(KeyboardKey.H)) input.Press(Key.H);
+        if (Raylib.IsKeyPressed(KeyboardKey.PageUp)) input.Press(Key.PageUp);
+        if (Raylib.IsKeyPressed(KeyboardKey.PageDown)) input.Press(Key.PageDown);
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) input.Press(Key.F1);
 
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
@@ -33,6 +42,10 @@ public static class InputReader
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) input.Press(Key.F11);
 
         if (!Raylib.IsGamepadAvailable(0)) return;
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.LeftTrigger1)) input.Press(Key.GamepadLeftShoulder);
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightTrigger1)) input.Press(Key.GamepadRightShoulder);
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceLeft)) input.Press(Key.GamepadX);
+        if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceUp)) input.Press(Key.GamepadY);
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown)) input.Press(Key.GamepadA);
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight)) input.Press(Key.GamepadB);
         if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight)) input.Press(Key.GamepadStart);

@@ -22,6 +22,7 @@ public sealed class AudioVoice
     private float _volume = 1f;
     private float _pitch = 1f;
     private float _appliedGain;
+    private AudioBus _bus;
     private VoiceState _state;
     private long _startFrame;
     private bool _paused;
@@ -72,6 +73,16 @@ public sealed class AudioVoice
         get { lock (_mixer.Gate) return _volume; }
         set { lock (_mixer.Gate) _volume = Math.Clamp(value, 0f, 1f); }
     }
+
+    /// <summary>The mixer's volume group this voice plays through (music or effects); the player's volume settings act on it.</summary>
+    public AudioBus Bus
+    {
+        get { lock (_mixer.Gate) return _bus; }
+        set { lock (_mixer.Gate) _bus = value; }
+    }
+
+    /// <summary>The gain the voice sounds at: its own volume times its group's and the master volume.</summary>
+    private float Gain => _volume * _mixer.GainOfLocked(_bus);
 
     /// <summary>Playback speed; 2 plays an octave up in half the time.</summary>
     public float Pitch
@@ -189,6 +200,7 @@ public sealed class AudioVoice
         if (!Sounds(firstFrame, frames, out int offset))
             return;
         _attackPending = false;
+        float gain = Gain;
         int audibleEnd = AudibleEnd(firstFrame, offset, frames);
         int from = offset;
         bool ended = false;
@@ -196,16 +208,16 @@ public sealed class AudioVoice
         {
             // A sound that takes over from one just released fades in over the same few milliseconds.
             int count = Math.Min(ReleaseFrames, audibleEnd - from);
-            float step = _volume / ReleaseFrames;
+            float step = gain / ReleaseFrames;
             ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], count, 0f, step);
-            _appliedGain = count == ReleaseFrames ? _volume : step * count;
+            _appliedGain = count == ReleaseFrames ? gain : step * count;
             from += count;
         }
         if (!ended && from < audibleEnd)
         {
-            float gainStep = (_volume - _appliedGain) / (audibleEnd - from);
+            float gainStep = (gain - _appliedGain) / (audibleEnd - from);
             ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], audibleEnd - from, _appliedGain, gainStep);
-            _appliedGain = _volume;
+            _appliedGain = gain;
         }
         if (!ended && audibleEnd < frames)
             ended = VoiceMix.Advance(_clip!, ref _position, _pitch, frames - audibleEnd);
@@ -224,7 +236,7 @@ public sealed class AudioVoice
         if (!Sounds(firstFrame, frames, out int offset))
             return;
         _attackPending = false;
-        _appliedGain = _volume;
+        _appliedGain = Gain;
         _sounding = false;
         if (VoiceMix.Advance(_clip!, ref _position, _pitch, frames - offset))
             StopLocked();
@@ -249,7 +261,7 @@ public sealed class AudioVoice
                 return false;
             offset = _startFrame > firstFrame ? (int)(_startFrame - firstFrame) : 0;
             _state = VoiceState.Playing;
-            _appliedGain = _volume;
+            _appliedGain = Gain;
         }
         return true;
     }

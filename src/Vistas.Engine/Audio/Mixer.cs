@@ -14,6 +14,8 @@ public sealed class Mixer
     private int _voiceCount;
     private long _framesMixed;
     private bool _paused;
+    private float _master = 1f;
+    private readonly float[] _busGains = [1f, 1f];
 
     internal Lock Gate { get; } = new();
 
@@ -38,6 +40,26 @@ public sealed class Mixer
     /// rounding noise of the double sums.
     /// </summary>
     public static long FrameAt(double dspTime) => (long)Math.Floor(dspTime * OutputRate + 0.5);
+
+    /// <summary>The player's master volume, 0 to 1, over every voice; a change is ramped like a voice's own.</summary>
+    public float MasterVolume
+    {
+        get { lock (Gate) return _master; }
+        set { lock (Gate) _master = Math.Clamp(value, 0f, 1f); }
+    }
+
+    /// <summary>The player's volume of one group, 0 to 1.</summary>
+    public float GetBusVolume(AudioBus bus)
+    {
+        lock (Gate) return _busGains[(int)bus];
+    }
+
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        lock (Gate) _busGains[(int)bus] = Math.Clamp(volume, 0f, 1f);
+    }
+
+    internal float GainOfLocked(AudioBus bus) => _master * _busGains[(int)bus];
 
     public AudioVoice CreateVoice()
     {

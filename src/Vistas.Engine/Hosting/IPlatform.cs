@@ -7,4 +7,7 @@ public interface IPlatform
     void OpenUrl(Uri address);
 
     void Quit();
+
+    /// <summary>Whether the window fills the screen; setting it switches at once (where there is no window it is only kept).</summary>
+    bool Fullscreen { get; set; }
 }

@@ -10,4 +10,6 @@ public sealed class RecordingPlatform : IPlatform
     public void OpenUrl(Uri address) => OpenedUrls.Add(address);
 
     public void Quit() => QuitRequested = true;
+
+    public bool Fullscreen { get; set; }
 }

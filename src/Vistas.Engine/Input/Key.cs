@@ -25,4 +25,15 @@ public enum Key
     GamepadDown,
     GamepadLeft,
     GamepadRight,
+    /// <summary>Either Ctrl key; read held, through <see cref="InputState.IsDown"/>.</summary>
+    Ctrl,
+    A,
+    H,
+    PageUp,
+    PageDown,
+    F1,
+    GamepadLeftShoulder,
+    GamepadRightShoulder,
+    GamepadX,
+    GamepadY,
 }

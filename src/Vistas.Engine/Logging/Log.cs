@@ -64,9 +64,13 @@ public static class Log
 
     public static void Error(string message) => Write("error", message);
 
+    /// <summary>The longest message kept whole; a longer one (something pasted from a file) is cut.</summary>
+    public const int LongestMessage = 8000;
+
     private static void Write(string level, string message)
     {
-        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}";
+        // One line each, and nothing a file held can reach a terminal as an escape sequence.
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {LogText.Excerpt(message, LongestMessage)}";
         lock (Gate)
         {
             ToFile(line);

@@ -9,6 +9,9 @@ namespace Vistas.Engine.Resources;
 /// </summary>
 public sealed class ResourceRoot
 {
+    /// <summary>The largest text resource read; a larger one is refused, as no sheet or table comes near it.</summary>
+    public const long TextLimit = 4 * 1024 * 1024;
+
     private static readonly string[] TextExtensions = [".json", ".txt"];
     private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
 
@@ -86,11 +89,11 @@ public sealed class ResourceRoot
         return sprite;
     }
 
-    private static string? ReadText(string file)
+    private string? ReadText(string file)
     {
         try
         {
-            return File.ReadAllText(file);
+            return BoundedFile.ReadAllText(file, TextLimit, RootFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Vistas.Engine.Resources;
 namespace Vistas.Engine.Storage;
 
 /// <summary>
@@ -50,10 +51,11 @@ internal sealed class CloudCopy(StoreOptions options, string folder, IReadOnlyDi
         {
             if (!_fs.DirectoryExists(folder)) return new CloudRead(false, null, $"the cloud folder {folder} is not reachable", notes);
             var merged = new StoreDocument();
-            var bytes = _fs.ReadAllBytes(MainPath);
-            if (bytes != null)
+            var bytes = ReadInside(MainPath, out var refusal);
+            if (bytes != null || refusal != null)
             {
-                main = StoreFileFormat.TryRead(bytes, out var reason);
+                var reason = refusal ?? "";
+                main = bytes == null ? null : StoreFileFormat.TryRead(bytes, out reason);
                 if (main != null) merged.MergeFrom(main, merges);
                 else if (setAsideUnreadable) notes.Add(SetAside(reason));
                 else notes.Add($"store: the cloud copy {MainPath} cannot be loaded ({reason}); it is set aside at the next upload");
@@ -61,8 +63,9 @@ internal sealed class CloudCopy(StoreOptions options, string folder, IReadOnlyDi
             foreach (var name in _fs.FileNames(folder).Where(n => StoreFileNames.IsConflictCopy(n, options.FileName)))
             {
                 var path = Path.Combine(folder, name);
-                var copy = _fs.ReadAllBytes(path) is { } b ? StoreFileFormat.TryRead(b, out _) : null;
-                if (copy != null)
+                var copy = ReadInside(path, out var refused) is { } b ? StoreFileFormat.TryRead(b, out _) : null;
+                if (refused != null) notes.Add($"store: the conflict copy {path} is not read ({refused}); it is left as it is");
+                else if (copy != null)
                 {
                     merged.MergeFrom(copy, merges);
                     conflictCopies.Add(name);
@@ -74,6 +77,22 @@ internal sealed class CloudCopy(StoreOptions options, string folder, IReadOnlyDi
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new CloudRead(SafeExists(), null, $"cannot read the cloud folder {folder}: {e.Message}", notes);
+        }
+    }
+
+    /// <summary>A file of the cloud folder, or null when it is missing or refused (too large, not a regular file, a link out of the folder).</summary>
+    private byte[]? ReadInside(string path, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            if (!BoundedFile.ResolvesInside(path, folder)) throw new FileRefusedException(path, $"it is a link that leads outside {folder}");
+            return _fs.ReadAllBytes(path);
+        }
+        catch (FileRefusedException e)
+        {
+            refusal = e.Reason;
+            return null;
         }
     }
 

@@ -1,3 +1,4 @@
+using Vistas.Engine.Resources;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Engine.Storage;
@@ -110,6 +111,11 @@ internal sealed class DeviceCopy(StoreOptions options)
         try
         {
             bytes = _fs.ReadAllBytes(path);
+        }
+        catch (FileRefusedException e)
+        {
+            SetAside(path, e.Reason);
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Vistas.Engine.Resources;
 using System.Runtime.InteropServices;
 
 namespace Vistas.Engine.Storage;
@@ -5,11 +6,14 @@ namespace Vistas.Engine.Storage;
 /// <summary>The real file system. Locks are the runtime's exclusive file share (flock on Unix), freed by the kernel when a process dies.</summary>
 internal sealed class PhysicalStoreFileSystem : IStoreFileSystem
 {
+    /// <summary>The largest store file read: a progress record is about a kilobyte; anything near this is not a store file.</summary>
+    public const long StoreFileLimit = 1024 * 1024;
+
     public byte[]? ReadAllBytes(string path)
     {
         try
         {
-            return File.ReadAllBytes(path);
+            return BoundedFile.ReadAllBytes(path, StoreFileLimit);
         }
         catch (FileNotFoundException)
         {

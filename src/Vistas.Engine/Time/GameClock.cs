@@ -36,6 +36,12 @@ public sealed class GameClock
     /// <summary>Multiplier of scaled time; 0 freezes tweens and fixed steps, not delayed calls.</summary>
     public float TimeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// How many times real time both clocks run (delayed calls, tweens, fixed steps, typing): above 1 while the reader
+    /// skips text they have read. The time scale's pause still holds.
+    /// </summary>
+    public float Speed { get; set; } = 1f;
+
     /// <summary>Frames run so far.</summary>
     public long FrameCount { get; private set; }
 
@@ -43,6 +49,7 @@ public sealed class GameClock
     internal int Advance(double unscaledDelta)
     {
         if (unscaledDelta < 0) unscaledDelta = 0;
+        unscaledDelta *= Speed;
         FrameCount++;
         UnscaledDeltaTime = (float)unscaledDelta;
         UnscaledTime += unscaledDelta;

@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>Pictures the story needs: a background per vista, and the ending pictures named by "TEND" and "NEND".</summary>

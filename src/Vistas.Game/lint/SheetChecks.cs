@@ -1,3 +1,6 @@
+using Vistas.Game.scene;
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>Checks that need one sheet only: the row form, the code grammar, choice rows and how the sheet ends.</summary>
@@ -23,6 +26,7 @@ public static class SheetChecks
                 if (!seen.Add(row.dialogid)) Add(row, $"dialog code {row.dialogid} occurs twice in the sheet; only the first row is ever shown");
             }
             if (row.charid?.Contains(CodeGrammar.AnswerKeySeparator) == true) Add(row, $"charid \"{row.charid}\" contains \"-\"");
+            CheckCast(sheet, row, Add);
             CheckBranches(sheet, row, Add);
         }
         var first = sheet.Rows[0];
@@ -43,6 +47,15 @@ public static class SheetChecks
                 : $"\"{sheet.Code}\" has no \"D\", so the game looks for it among the vista sheets, not here";
             problems.Add(new LintProblem(sheet.File, "", message));
         }
+    }
+
+    /// <summary>A speaker the scene has a box for, and no more answers than it has buttons.</summary>
+    private static void CheckCast(StorySheet sheet, SheetRow row, Action<SheetRow, string> add)
+    {
+        if (row.charid is { Length: > 0 } who && !row.IsNarration && !StoryCast.Speakers.Contains(who, StringComparer.OrdinalIgnoreCase))
+            add(row, $"charid \"{who}\" is no character of the game ({string.Join(", ", StoryCast.Speakers)} or {CodeGrammar.Narration}); its line would be skipped");
+        if (sheet.IsDrive && row.dialog is { Length: > StoryCast.Answers } answers)
+            add(row, $"the choice offers {answers.Length} answers but the game shows {StoryCast.Answers}; answers after the {StoryCast.Answers}th are never offered");
     }
 
     private static void CheckForm(SheetRow row, Action<SheetRow, string> add)

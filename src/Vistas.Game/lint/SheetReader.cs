@@ -1,3 +1,6 @@
+using System.Text.Json;
+using Vistas.Engine.Logging;
+using Vistas.Engine.Resources;
 using Vistas.Game.data;
 
 namespace Vistas.Game.lint;
@@ -53,11 +56,23 @@ public static class SheetReader
     public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
     {
         var code = Path.GetFileNameWithoutExtension(path);
+        string text;
+        try
+        {
+            // The story folder is the path without the file's own relative name; links must stay inside it.
+            var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
+            text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problems.Add(new LintProblem(file, "", $"cannot be read: {LogText.Excerpt(e is FileRefusedException r ? r.Reason : e.Message, 200)}"));
+            return null;
+        }
         // Row by row, as the game reads it: a row of the wrong types is reported and its other rows are still checked.
-        var read = SheetRows.Read(File.ReadAllText(path), out var problem);
+        var read = SheetRows.Read(text, out var problem);
         if (read == null)
         {
-            problems.Add(new LintProblem(file, "", $"not a sheet: {problem}"));
+            problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(problem, 200)}"));
             return null;
         }
         var rows = new List<SheetRow>();
@@ -69,6 +84,24 @@ public static class SheetReader
                 foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
             rows.Add(row);
         }
+        ReportDuplicateKeys(text, rows, file, problems);
         return new StorySheet(language, code, drive, file, rows);
+    }
+
+    /// <summary>A key written twice in a row: the reader keeps the last, so what the author sees first is not what plays.</summary>
+    private static void ReportDuplicateKeys(string text, List<SheetRow> rows, string file, List<LintProblem> problems)
+    {
+        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        if (!document.RootElement.TryGetProperty("Sheet1", out var sheet) || sheet.ValueKind != JsonValueKind.Array) return;
+        var index = 0;
+        foreach (var row in sheet.EnumerateArray())
+        {
+            if (row.ValueKind == JsonValueKind.Object && index < rows.Count)
+            {
+                var twice = row.EnumerateObject().GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key);
+                foreach (var key in twice) problems.Add(new LintProblem(file, rows[index].Label, $"the key \"{key}\" is written twice in the row; the game reads only the last"));
+            }
+            index++;
+        }
     }
 }

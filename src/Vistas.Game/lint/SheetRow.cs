@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>One row of a drive or vista sheet as the linter sees it; fields as read, possibly absent.</summary>

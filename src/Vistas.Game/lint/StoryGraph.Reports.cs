@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>The problems the walk finds beyond a stuck line: loops, endings no run reaches, lines no run shows.</summary>
@@ -20,10 +22,10 @@ public sealed partial class StoryGraph
         if (sheet == null) return;
         var why = ending switch
         {
-            CodeGrammar.NormalEnding => $"no run passes {FewestForNormal} to {MostForNormal} vistas",
-            CodeGrammar.TrueEnding when counts.Contains(ForTrue) => $"it needs the normal ending {CodeGrammar.NormalEnding} first, which no run reaches",
-            CodeGrammar.TrueEnding => $"no run passes exactly {ForTrue} vistas",
-            _ => $"every run passes {FewestForNormal} to {MostForNormal} vistas",
+            CodeGrammar.NormalEnding => $"no run passes {EndingRule.FewestForNormal} to {EndingRule.MostForNormal} vistas",
+            CodeGrammar.TrueEnding when counts.Contains(EndingRule.ForTrue) => $"it needs the normal ending {CodeGrammar.NormalEnding} first, which no run reaches",
+            CodeGrammar.TrueEnding => $"no run passes exactly {EndingRule.ForTrue} vistas",
+            _ => $"every run passes {EndingRule.FewestForNormal} to {EndingRule.MostForNormal} vistas",
         };
         if (counts.Count == 0) why = "no run reaches the ending choice";
         _unreachableEndings.Add(ending);

@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>
@@ -7,14 +9,6 @@ namespace Vistas.Game.lint;
 /// </summary>
 public sealed partial class StoryGraph
 {
-    /// <summary>The ending choice: this many vistas or more and at most <see cref="MostForNormal"/> give the normal ending.</summary>
-    public const int FewestForNormal = 5;
-
-    public const int MostForNormal = 8;
-
-    /// <summary>Exactly this many vistas, once the normal ending has been seen, give the true ending.</summary>
-    public const int ForTrue = 8;
-
     private readonly StoryLanguage _language;
     private readonly List<LintProblem> _problems;
     private readonly Dictionary<RowRef, Reach> _done = [];
@@ -61,10 +55,10 @@ public sealed partial class StoryGraph
     {
         var chosen = ending switch
         {
-            CodeGrammar.NormalEnding => counts.Any(IsNormal),
+            CodeGrammar.NormalEnding => counts.Any(EndingRule.IsNormal),
             // The true ending needs the normal one reached in an earlier run.
-            CodeGrammar.TrueEnding => counts.Contains(ForTrue) && reachable.Contains(CodeGrammar.NormalEnding),
-            _ => counts.Any(n => !IsNormal(n)),
+            CodeGrammar.TrueEnding => counts.Contains(EndingRule.ForTrue) && reachable.Contains(CodeGrammar.NormalEnding),
+            _ => counts.Any(n => !EndingRule.IsNormal(n)),
         };
         if (!chosen)
         {
@@ -83,49 +77,67 @@ public sealed partial class StoryGraph
         return true;
     }
 
-    private static bool IsNormal(int vistas) => vistas is >= FewestForNormal and <= MostForNormal;
-
-    private Reach Visit(RowRef line)
+    /// <summary>
+    /// Everything reachable from a line, depth first with an explicit stack: a story is one long chain of lines as often
+    /// as not, and walking tens of thousands of them by recursion would overflow the thread's stack.
+    /// </summary>
+    private Reach Visit(RowRef start)
     {
-        if (_done.TryGetValue(line, out var known)) return known;
-        _path.Add(line);
-        _onPath.Add(line);
-        var steps = StoryStep.Next(_language, line).ToList();
-        // A line that only leads on to the next without passing a vista reaches what that one reaches: it shares its
-        // sets instead of copying them, so the walk's memory grows with the story's branches, not with its length.
-        if (steps is [{ Kind: StepKind.Line, Vistas: 0 } only] && !_onPath.Contains(only.Line))
+        if (_done.TryGetValue(start, out var known)) return known;
+        var frames = new Stack<VisitFrame>();
+        Enter(start, frames);
+        while (frames.Count > 0)
         {
-            var shared = Visit(only.Line);
-            _path.RemoveAt(_path.Count - 1);
-            _onPath.Remove(line);
-            _done[line] = shared;
-            return shared;
-        }
-        var reach = new Reach();
-        foreach (var step in steps)
-        {
+            var frame = frames.Peek();
+            if (frame.Waiting is { } returned)
+            {
+                if (frame.SharedLine == null) frame.Reach.Add(_done[returned.Line], returned.Vistas);
+                frame.Waiting = null;
+            }
+            if (!frame.Steps.MoveNext())
+            {
+                frames.Pop();
+                frame.Steps.Dispose();
+                _path.RemoveAt(_path.Count - 1);
+                _onPath.Remove(frame.Line);
+                _done[frame.Line] = frame.SharedLine is { } shared && _done.TryGetValue(shared, out var reach) ? reach : frame.Reach;
+                continue;
+            }
+            var step = frame.Steps.Current;
             switch (step.Kind)
             {
                 case StepKind.Line when _onPath.Contains(step.Line):
                     ReportLoop(step.Line);
                     break;
+                case StepKind.Line when _done.TryGetValue(step.Line, out var done):
+                    if (frame.SharedLine == null) frame.Reach.Add(done, step.Vistas);
+                    break;
                 case StepKind.Line:
-                    reach.Add(Visit(step.Line), step.Vistas);
+                    frame.Waiting = step;
+                    Enter(step.Line, frames);
                     break;
                 case StepKind.EndingChoice:
-                    reach.AtEndingChoice.Add(0);
+                    frame.Reach.AtEndingChoice.Add(0);
                     break;
                 case StepKind.RunEnd:
-                    reach.AtRunEnd.Add(0);
+                    frame.Reach.AtRunEnd.Add(0);
                     break;
                 default:
-                    _problems.Add(new LintProblem(line.Sheet.File, line.Row.Label, $"a run stops here and never reaches VEC, ACR or NOCR: {step.Reason}"));
+                    _problems.Add(new LintProblem(frame.Line.Sheet.File, frame.Line.Row.Label, $"a run stops here and never reaches VEC, ACR or NOCR: {step.Reason}"));
                     break;
             }
         }
-        _path.RemoveAt(_path.Count - 1);
-        _onPath.Remove(line);
-        _done[line] = reach;
-        return reach;
+        return _done[start];
+    }
+
+    private void Enter(RowRef line, Stack<VisitFrame> frames)
+    {
+        var steps = StoryStep.Next(_language, line).ToList();
+        _path.Add(line);
+        _onPath.Add(line);
+        // A line that only leads on to the next without passing a vista reaches what that one reaches: it shares its
+        // sets instead of copying them, so the walk's memory grows with the story's branches, not with its length.
+        var shares = steps is [{ Kind: StepKind.Line, Vistas: 0 } only] && !_onPath.Contains(only.Line);
+        frames.Push(new VisitFrame(line, steps.GetEnumerator()) { SharedLine = shares ? steps[0].Line : null });
     }
 }

@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>The sheets of one language, looked up the way the game looks them up.</summary>

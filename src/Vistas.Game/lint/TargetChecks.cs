@@ -1,3 +1,5 @@
+using Vistas.Game.story;
+
 namespace Vistas.Game.lint;
 
 /// <summary>Every jump and answer target must name a row of a sheet of the same language, or be a control code.</summary>

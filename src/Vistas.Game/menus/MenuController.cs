@@ -16,7 +16,6 @@ namespace Vistas.Game.menus;
 public class MenuController : SceneSingletonComponent<MenuController>, IUpdatable
 {
     private const float PlayDelay = 1f;
-    private const float MenuMusicVolume = 0.6f;
 
     public SceneObject CanvasMenu = null!;
     public SceneObject Splash = null!;
@@ -134,11 +133,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
         if (curtain.gameObject.activeSelf) curtain.FadeTo(1f, 0f);
         if (Splash.activeSelf) Splash.GetComponent<TweenSet>()?.DORestartById("in");
         var bgm = AudioManager.instance?.bgmLoop;
-        if (bgm is { isPlaying: false })
-        {
-            bgm.SetVolume(MenuMusicVolume, 0f, 0f);
-            bgm.PlayFirstAudio("bgm1");
-        }
+        if (bgm is { isPlaying: false }) MenuTheme.Restart(bgm, 0f);
     }
 
     /// <summary>The splash speaks the language of the save it opens to; the save is not made live before the menu opens.</summary>
@@ -164,7 +159,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
             else
             {
                 var badge = Gallery.gameObject.FindChild("badge");
-                badge?.SetActive(vistas.Exists(v => v.status == 0 && v.vistaID != "VEB"));
+                badge?.SetActive(vistas.Exists(v => v.status == 0 && v.vistaID != CodeGrammar.BadEnding));
                 Gallery.gameObject.Show();
             }
             var group = CanvasMenu.GetComponent<CanvasGroup>();
@@ -203,8 +198,7 @@ public class MenuController : SceneSingletonComponent<MenuController>, IUpdatabl
         if (bgm is { isPlaying: true })
         {
             bgm.StopAudio();
-            bgm.SetVolume(MenuMusicVolume, 0f, 0f);
-            bgm.PlayFirstAudio("bgm1");
+            MenuTheme.Restart(bgm, 0f);
         }
         instance?.OpenMenu();
     }

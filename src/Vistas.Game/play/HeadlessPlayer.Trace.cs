@@ -44,7 +44,7 @@ public sealed partial class HeadlessPlayer
             j.WriteString("sheet", sheet);
             j.WriteString("kind", drive ? "drive" : "vista");
         });
-        story.NarrationShown += (code, text) => Line(code, "NAR", text);
+        story.NarrationShown += (code, text) => Line(code, CodeGrammar.Narration, text);
         story.LineTyped += (code, speaker, text) => Line(code, speaker, text);
         story.ChoiceShown += (code, answers) => _trace.Event("choice", j =>
         {
@@ -65,6 +65,31 @@ public sealed partial class HeadlessPlayer
             _trace.Event("ending", j => j.WriteString("sheet", sheet));
         };
         _game.Story.Credits.RollStarted += () => _trace.Event("credits");
+        _game.Reader.SkipControl.Changed += on => _trace.Event("skip", j => j.WriteBoolean("on", on));
+        _game.Reader.AutoForward.Changed += on => _trace.Event("auto", j => j.WriteBoolean("on", on));
+        _game.Reader.Resume.Resumed += record =>
+        {
+            _ending = record.ending ?? "";
+            _vistasAtEnding = record.vistasAtEnding;
+            _trace.Event("resume", j =>
+            {
+                j.WriteBoolean("found", true);
+                j.WriteString("sheet", record.sheet);
+                j.WriteString("dialog", record.dialog);
+                j.WriteNumber("vistas", record.vistas);
+                j.WriteNumber("picks", record.picks.Count);
+            });
+        };
+        _game.Reader.SettingsScreen.Changed += (name, value) => _trace.Event("settings", j =>
+        {
+            j.WriteString("name", name);
+            j.WriteString("value", value);
+        });
+        _game.Reader.History.Toggled += open => _trace.Event("history", j =>
+        {
+            j.WriteBoolean("open", open);
+            j.WriteNumber("entries", _game.Reader.Log.History.Count);
+        });
         _game.Save.Saved += value => _trace.Event("save", j => j.WriteString("value", value));
         _game.Menus.CanvasGallery.AddComponent<ShownSignal>(s => s.Shown = () =>
         {
@@ -77,10 +102,15 @@ public sealed partial class HeadlessPlayer
         });
     }
 
-    private void Line(string code, string speaker, string text) => _trace.Event("line", j =>
+    private void Line(string code, string speaker, string text)
     {
-        j.WriteString("dialog", code);
-        j.WriteString("char", speaker);
-        j.WriteString("text", text);
-    });
+        _trace.Event("line", j =>
+        {
+            j.WriteString("dialog", code);
+            j.WriteString("char", speaker);
+            j.WriteString("text", text);
+        });
+        _linesShownInAll++;
+        if (_linesShownInAll == _options.CrashAfterLines) _options.Crash?.Invoke();
+    }
 }

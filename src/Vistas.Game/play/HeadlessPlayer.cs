@@ -27,6 +27,8 @@ public sealed partial class HeadlessPlayer
     private bool _galleryDone;
     private int _vistasAtEnding;
     private string _ending = "";
+    private bool _resumeTried;
+    private int _linesShownInAll;
 
     public HeadlessPlayer(GameScene game, HeadlessPlayerOptions options, TextWriter trace)
     {
@@ -35,7 +37,10 @@ public sealed partial class HeadlessPlayer
         _host = new HeadlessHost(game.Scene);
         _trace = new TraceWriter(trace, () => game.Scene.Clock.UnscaledTime);
         _random = options.Seed is { } seed ? new Random(seed) : null;
+        game.Reader.SkipControl.HoldAlways = options.Skip;
+        game.Reader.AutoForward.AlwaysOn = options.Auto;
         Subscribe();
+        SubscribeStops();
     }
 
     /// <summary>Frames run so far (for measurements).</summary>
@@ -48,6 +53,7 @@ public sealed partial class HeadlessPlayer
         while (true)
         {
             _host.Step();
+            if (StopMessage != null) return 1;
             if (_host.Platform.QuitRequested) return 0;
             if (Finished()) return 0;
             Act();
@@ -79,7 +85,21 @@ public sealed partial class HeadlessPlayer
         }
         if (!_inRun && !_replaying && MenuReady())
         {
+            if (_options.Resume && !_resumeTried)
+            {
+                if (_game.Reader.ResumeOffer.IsShown)
+                {
+                    // Pressed once nothing covers it any more (the curtain lifts after the menu is in).
+                    _resumeTried = TryClick(_game.Reader.ResumeContinue);
+                    return;
+                }
+                _resumeTried = true;
+                _trace.Event("resume", j => j.WriteBoolean("found", false));
+            }
             if (_runsDone < _options.Runs) TryClick(menus.Play);
+            // The menu shows its gallery button only once a vista has been reached.
+            else if (_options.GalleryCode != null && !_galleryDone && !menus.Gallery.gameObject.activeInHierarchy)
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}: no vista has been reached yet");
             else if (_options.GalleryCode != null && !_galleryDone) TryClick(menus.Gallery);
             return;
         }
@@ -88,19 +108,20 @@ public sealed partial class HeadlessPlayer
             var button = menus.VistaGallery.FindChild(_options.GalleryCode.ToUpperInvariant())?.GetComponent<Button>();
             if (button == null || !button.interactable)
             {
-                _trace.Event("stuck", j => j.WriteString("gallery", _options.GalleryCode));
-                _galleryDone = true;
+                Stop($"the gallery offers no vista {Vistas.Engine.Logging.LogText.Excerpt(_options.GalleryCode)}" + (button == null ? "" : " yet (it has not been reached)"));
                 return;
             }
             TryClick(button);
             return;
         }
-        foreach (var option in story.Options)
+        if (story.Phase == StoryPhase.Choosing)
         {
-            if (!option.activeInHierarchy) continue;
             Pick(story);
             return;
         }
+        if (story.Phase != StoryPhase.WaitingForContinue) return;
+        // Skipping and auto-forward press continue themselves; the player reads on only where they do not.
+        if (_options.Auto || _game.Reader.SkipControl.Active) return;
         foreach (var go in story.ContinueButton)
         {
             if (!go.gameObject.activeInHierarchy) continue;
@@ -113,7 +134,17 @@ public sealed partial class HeadlessPlayer
     {
         var offered = story.Options.Count(o => o.activeInHierarchy);
         // One decision per choice, kept until the answer can be pressed (answers fade in before they take a press).
-        _pendingPick ??= _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
+        if (_pendingPick == null)
+        {
+            var asked = _random != null ? _random.Next(offered) : _choiceIndex < _options.Choices.Count ? _options.Choices[_choiceIndex] : 0;
+            if (asked < 0 || asked >= offered)
+            {
+                var requested = asked;
+                _trace.Event("warning", j => j.WriteString("message", $"answer {requested} was asked for but the choice offers {offered}; answer 0 is taken"));
+                asked = 0;
+            }
+            _pendingPick = asked;
+        }
         var index = _pendingPick.Value;
         if (index < 0 || index >= offered) index = 0;
         if (!TryClick(story.Options[index].GetComponent<Button>()!)) return;

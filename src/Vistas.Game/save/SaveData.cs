@@ -127,9 +127,13 @@ public partial class SaveData : SceneSingletonComponent<SaveData>, IUpdatable
         return false;
     }
 
+    /// <summary>Raised when the progress is erased (a reset); what is kept beside the save goes with it.</summary>
+    public event Action? Erased;
+
     public void ResetGameData()
     {
         Store?.DeleteAll();
+        Erased?.Invoke();
         saveGameData.DateSave = "";
         saveGameData.Localization = "EN";
         saveGameData.VistaData.Clear();

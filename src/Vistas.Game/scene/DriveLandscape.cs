@@ -47,7 +47,8 @@ public sealed class DriveLandscape : Component, ILateUpdatable
         if (chapter == null) return;
         _shown = chapter;
         _depthsStarted = Depths.Count;
-        foreach (var depth in Depths) depth.ShowAtOnce(LoadPicture(Landmarks.LayerPicture(chapter, depth.Layer)));
+        // A chapter without pictures of its own (an author's extra sheet) keeps the landscape already there.
+        foreach (var depth in Depths) depth.ShowAtOnce(LoadPicture(Landmarks.LayerPicture(chapter, depth.Layer)) ?? depth.Shown);
     }
 
     protected override void OnDestroy()

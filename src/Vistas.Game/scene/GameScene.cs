@@ -22,6 +22,7 @@ public sealed class GameScene
     public MenuStage Menus { get; private set; } = null!;
     public FrontStage Front { get; private set; } = null!;
     public SoundStage Sound { get; private set; } = null!;
+    public ReaderStage Reader { get; private set; } = null!;
     public Database Database { get; private set; } = null!;
     public MenuController Menu { get; private set; } = null!;
     public SaveData Save { get; private set; } = null!;
@@ -120,8 +121,10 @@ public sealed class GameScene
         });
         game.Menu.CloseOpenPanel = () => BackPanels.CloseOpen(game);
         controllers.AddComponent<PlayerControls>();
-        SaveNoticeStage.Build(kit, options.Store);
+        NoticeStage.Build(kit, options.Store, game.Story.Controller);
         controllers.AddComponent<ScreenRefit>();
+        game.Reader = new ReaderStage(kit);
+        game.Reader.Build(game, options);
         controllers.AddComponent<ScreenBackdrop>(b =>
         {
             b.Backdrop = m.Backdrop;

@@ -19,6 +19,9 @@ public sealed class GameSceneOptions
 
     public GameLinks Links { get; init; } = new();
 
+    /// <summary>The user's settings.json in the config folder; the reader's settings are saved there. None: kept in memory only.</summary>
+    public string? UserSettingsFile { get; init; }
+
     /// <summary>Clips already decoding (the app starts them before the window opens); made here when not given.</summary>
     public Engine.Audio.ClipLibrary? Clips { get; init; }
 

@@ -22,7 +22,7 @@ public static class Landmarks
         new("landmark_lookout", LandscapeLayer.Mid, 750, ["D0627"]),
         new("landmark_diner", LandscapeLayer.Mid, 760, ["D0636"]),
         new("landmark_starsign", LandscapeLayer.Mid, 740, ["D0723"]),
-        new("landmark_saltpans", LandscapeLayer.Mid, 740, ["D0821"]),
+        new("landmark_saltpans", LandscapeLayer.Mid, 730, ["D0821"]),
         new("landmark_harbour", LandscapeLayer.Mid, 760, ["D0822"]),
         new("landmark_lighthouse", LandscapeLayer.Far, 720, ["D0921"]),
     ];

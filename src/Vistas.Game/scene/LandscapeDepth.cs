@@ -36,24 +36,38 @@ public sealed class LandscapeDepth
     private readonly List<(Image Image, double StartScroll, float StartX)> _passing = new();
     private readonly float _height;
     private readonly float _bottom;
+    private readonly bool _reachesTop;
     private Sprite? _next;
     private Sprite? _queued;
     private float _edge;
     private float _fade;
 
-    public LandscapeDepth(Scene scene, SceneObject parent, LandscapeLayer layer, float height, float bottom, float parallax)
+    /// <param name="reachesTop">
+    /// The depth reaches up to the top of the screen however tall the window's shape makes it (the sky): above its picture
+    /// the picture's top row carries on.
+    /// </param>
+    public LandscapeDepth(Scene scene, SceneObject parent, LandscapeLayer layer, float height, float bottom, float parallax,
+        bool reachesTop = false)
     {
         _scene = scene;
         Layer = layer;
         Parallax = parallax;
         _height = height;
         _bottom = bottom;
+        _reachesTop = reachesTop;
         _root = scene.CreateObject(layer.ToString(), parent);
-        _root.Rect.AnchorMin = Vector2.Zero;
-        _root.Rect.AnchorMax = new Vector2(1, 0);
-        _root.Rect.Pivot = new Vector2(0.5f, 0);
-        _root.Rect.SizeDelta = new Vector2(0, height);
-        _root.Rect.AnchoredPosition = new Vector2(0, bottom);
+        if (reachesTop)
+        {
+            _root.Rect.Stretch(0, bottom, 0, 0);
+        }
+        else
+        {
+            _root.Rect.AnchorMin = Vector2.Zero;
+            _root.Rect.AnchorMax = new Vector2(1, 0);
+            _root.Rect.Pivot = new Vector2(0.5f, 0);
+            _root.Rect.SizeDelta = new Vector2(0, height);
+            _root.Rect.AnchoredPosition = new Vector2(0, bottom);
+        }
         _current = Piece(scene, "Current");
         for (var i = 0; i < BandStrips; i++) _outgoingBand[i] = Piece(scene, "Outgoing");
         for (var i = 0; i < BandStrips; i++) _incomingBand[i] = Piece(scene, "Incoming");
@@ -63,6 +77,9 @@ public sealed class LandscapeDepth
     }
 
     public LandscapeLayer Layer { get; }
+
+    /// <summary>Height of this depth's pictures in design pixels: what the pictures are drawn at.</summary>
+    public float PictureHeight => _height;
 
     /// <summary>Fraction of the road's speed this depth moves at.</summary>
     public float Parallax { get; }
@@ -212,12 +229,15 @@ public sealed class LandscapeDepth
         }
         piece.gameObject.Show();
         var rect = piece.rectTransform;
-        rect.SizeDelta = new Vector2(to - from, _height);
+        var height = _reachesTop ? MathF.Max(_height, _root.Rect.Size.Y) : _height;
+        rect.SizeDelta = new Vector2(to - from, height);
         rect.AnchoredPosition = new Vector2(from, 0);
         var spriteWidth = MathF.Max(1, piece.sprite.Width);
         var u = (from + Scroll) / spriteWidth;
-        piece.UvOffset = new Vector2((float)(u - Math.Floor(u)), 0);
-        piece.UvScale = new Vector2((to - from) / spriteWidth, 1);
+        // The picture sits at the bottom of the piece; texture rows above its top (v below 0) repeat its top row.
+        var v = height / _height;
+        piece.UvOffset = new Vector2((float)(u - Math.Floor(u)), 1 - v);
+        piece.UvScale = new Vector2((to - from) / spriteWidth, v);
         piece.color = Color.White.WithAlpha(alpha);
     }
 

@@ -45,6 +45,7 @@ public sealed partial class MenuStage
             Thumbnail(VistaGallery, codes[i], cell, new Vector2(x, y));
         }
         GalleryBack = kit.Button(card, "BackButton", new Vector2(0.5f, 0), new Vector2(380, 100), new Vector2(0, 80), "gallery_back", "Back");
+        EndingsCount(card);
     }
 
     private void Thumbnail(SceneObject parent, string code, Vector2 size, Vector2 offset)
@@ -57,6 +58,7 @@ public sealed partial class MenuStage
         var pictureObject = kit.Layer(obj, "Picture");
         pictureObject.Rect.Stretch(6, 6, 6, 6);
         var picture = kit.Picture(pictureObject, code, type: ImageType.Cover);
+        PlaceCaption(obj, code);
         var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), new Vector2(0, 16));
         kit.Picture(lockObject, "icon_lock", Theme.Paper.WithAlpha(0.8f));
         // The caption shows with the lock, in the language of the moment.

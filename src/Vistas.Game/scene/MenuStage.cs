@@ -2,6 +2,7 @@ using System.Numerics;
 using Vistas.Engine.Scene;
 using Vistas.Engine.Tweening;
 using Vistas.Engine.Ui;
+using Vistas.Game.menus;
 using Vistas.Game.presentation;
 
 namespace Vistas.Game.scene;
@@ -18,6 +19,9 @@ public sealed partial class MenuStage(SceneKit kit)
     public Button Reset { get; private set; } = null!;
     public Button More { get; private set; } = null!;
     public Button Options { get; private set; } = null!;
+
+    /// <summary>Leaves the game through the exit prompt, as Escape does.</summary>
+    public Button Quit { get; private set; } = null!;
     public BlurTransition Blur { get; private set; } = null!;
 
     public void Build()
@@ -67,10 +71,13 @@ public sealed partial class MenuStage(SceneKit kit)
         Options = kit.Button(column, "Options", new Vector2(0.5f, 1), size, new Vector2(0, -570), "menu_options", "Options");
         More = kit.Button(column, "More", new Vector2(0.5f, 1), size, new Vector2(0, -690), "menu_more", "More games");
         Reset = kit.Button(column, "Reset", new Vector2(0.5f, 1), size, new Vector2(0, -810), "menu_reset", "Reset");
+        Quit = kit.Button(column, "Quit", new Vector2(0.5f, 1), size, new Vector2(0, -930), "menu_quit", "Quit");
+        Quit.onClick.Bind(() => MenuController.instance?.ToggleCanvasExit());
         column.AddComponent<VerticalStack>(v =>
         {
-            v.Top = 330;
-            v.Gap = 18;
+            // Six buttons under the logo fit the column's 1000 units.
+            v.Top = 290;
+            v.Gap = 16;
         });
 
         var tweens = CanvasMenu.AddComponent<TweenSet>();

@@ -44,8 +44,9 @@ public sealed class PlayerControls : Component, IUpdatable
     private void GoOn()
     {
         var story = DriveController.instance;
+        var phase = story?.Phase ?? StoryPhase.Idle;
         var now = Scene.Clock.UnscaledTime;
-        if (story != null && SkipTyping(story))
+        if (phase == StoryPhase.Typing && SkipTyping(story!))
         {
             _storyKeyAt = now;
             return;
@@ -55,24 +56,19 @@ public sealed class PlayerControls : Component, IUpdatable
             _focus.Press();
             return;
         }
-        if (story != null)
+        if (phase == StoryPhase.WaitingForContinue)
         {
-            foreach (var go in story.ContinueButton)
+            foreach (var go in story!.ContinueButton)
             {
                 if (!Pressable(go)) continue;
                 go.Press();
                 _storyKeyAt = now;
                 return;
             }
-            // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
-            if (story.CanvasDrive.activeInHierarchy || story.CanvasVista.activeInHierarchy || story.CanvasCredit.activeInHierarchy)
-            {
-                _storyKeyAt = now;
-                return;
-            }
         }
+        // During a run a key goes on with the story and nothing else: it never lands on the home button by itself.
         // Keys pressed in a row to read on do not then pick up a button where the story ends (a gallery tile, Play).
-        if (now - _storyKeyAt < ReadingStreakGap)
+        if (phase != StoryPhase.Idle || now - _storyKeyAt < ReadingStreakGap)
         {
             _storyKeyAt = now;
             return;

@@ -35,7 +35,8 @@ public sealed partial class StoryStage
     {
         // Behind everything, the sky's own colour, in case a chapter's sky picture is missing.
         var sky = _kit.Picture(_kit.Layer(drive, "SkyColour"), null, new Color(0.55f, 0.7f, 0.85f));
-        var depths = LandscapeDepths.Select(d => new LandscapeDepth(_kit.Scene, drive, d.Layer, d.Height, d.Bottom, d.Parallax)).ToList();
+        var depths = LandscapeDepths.Select(d => new LandscapeDepth(_kit.Scene, drive, d.Layer, d.Height, d.Bottom, d.Parallax,
+            reachesTop: d.Layer == LandscapeLayer.Sky)).ToList();
         var roadObject = ScrollingLayer(drive, "road", "drive_road", RoadHeight, 0);
         var roadMotion = roadObject.gameObject.AddComponent<Animator>(a => a.Animation = DriveMotion.Road(roadObject));
         drive.AddComponent<DriveLandscape>(l =>

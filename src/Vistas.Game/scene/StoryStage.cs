@@ -14,7 +14,7 @@ public sealed partial class StoryStage
 {
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector4 PanelBorder = new(60, 60, 60, 60);
-    private static readonly string[] EndingPictures = ["TEND", "NEND"];
+    private static readonly string[] EndingPictures = [CodeGrammar.TrueEndPicture, CodeGrammar.NormalEndPicture];
 
     // The narration band's inset from the window's edges on normal and on super-wide windows, and its widest.
     private const float NarrationInset = 240f;

@@ -8,9 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float LineTypingDelay = 0.05f;
-    private const float AnswerTypingDelay = 0.1f;
-
     /// <summary>Raised when a character line starts typing (dialog code, speaker, text).</summary>
     public event Action<string, string, string>? LineTyped;
 
@@ -71,6 +68,7 @@ public partial class DriveController
         Scene.Timers.Delay(LineTypingDelay, () =>
         {
             box.Show();
+            SetPhase(StoryPhase.Typing);
             LineTyped?.Invoke(code, speaker, line);
             TypePresented(presentation, typewriter, line);
         });
@@ -96,6 +94,7 @@ public partial class DriveController
         if (text != null) text.Content = "";
         dialogText?.Show();
         currentDialog = parts[1];
+        SetPhase(StoryPhase.Typing);
         AnswerPicked?.Invoke(index, parts[1]);
         var presentation = Presenting(ShownKind.Answer);
         Scene.Timers.Delay(AnswerTypingDelay, () =>
@@ -108,10 +107,18 @@ public partial class DriveController
 
     public void ActivateContinueButton(float delay)
     {
-        var panel = ContinuePanel(isDrive ? 0 : 1);
+        var index = isDrive ? 0 : 1;
+        var panel = ContinuePanel(index);
         if (panel == null) return;
         panel.Hide();
-        Scene.Timers.Delay(delay, panel.Show);
+        Scene.Timers.Delay(delay, () => ShowContinuePanel(index));
+    }
+
+    /// <summary>Shows a continue panel; the story now waits for a press unless it has already moved on to something else.</summary>
+    private void ShowContinuePanel(int index)
+    {
+        ContinuePanel(index)?.Show();
+        if (Phase is StoryPhase.Typing or StoryPhase.Transition) SetPhase(StoryPhase.WaitingForContinue);
     }
 
     private void OfferAnswers(Row row)
@@ -134,13 +141,14 @@ public partial class DriveController
             offered.Add(label.Content);
         }
         ContinuePanel(0)?.Hide();
+        SetPhase(StoryPhase.Choosing);
         ChoiceShown?.Invoke(row.dialogid, offered.ToArray());
         RevealAnswers(Presenting(ShownKind.Answers));
     }
 
     private void ApplyLineBranch(int index, string branch)
     {
-        if (branch is "-" or "TEND" or "NEND")
+        if (CodeGrammar.IsNoJump(branch))
         {
             if (branch != "-") SetEndingPicture(branch);
             if (index + 1 < RowCount) currentDialog = RowAt(index + 1).dialogid;

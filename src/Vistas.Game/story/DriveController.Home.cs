@@ -6,11 +6,9 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float CurtainClose = 3f;
-    private const float MenuAfter = 3.01f;
-
     public void GoHome()
     {
+        SetPhase(StoryPhase.Transition);
         curtain.gameObject.Show();
         curtain.FadeTo(1f, CurtainClose).OnComplete(() => canvasHome?.Hide());
         Scene.Timers.Delay(MenuAfter, BackToMenu);
@@ -31,11 +29,7 @@ public partial class DriveController
         oldSheetID = "";
         var sound = AudioManager.instance;
         var bgm = sound?.bgmLoop;
-        if (bgm is { isPlaying: false })
-        {
-            bgm.SetVolume(0.6f, 1f, 0f);
-            bgm.PlayFirstAudio("bgm1");
-        }
+        if (bgm is { isPlaying: false }) MenuTheme.Restart(bgm, MenuThemeFadeIn);
         if (sound?.EndingTrue is { IsPlaying: true }) FadeOutAndStop(sound.EndingTrue);
         if (sound?.EndingNormal is { IsPlaying: true }) FadeOutAndStop(sound.EndingNormal);
     }

@@ -5,27 +5,25 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float NarrationFade = 0.35f;
-    private const float NarrationReset = 0.36f;
-
     /// <summary>Raised when a narration line is shown (dialog code, text).</summary>
     public event Action<string, string>? NarrationShown;
 
     public bool CheckNarration()
     {
         var text = NarrationText;
-        var index = FindRow(currentDialog, "NAR");
+        var index = FindRow(currentDialog, CodeGrammar.Narration);
         if (index < 0)
         {
             if (!isGallery) return true;
             // A replay shows only narration: the first line that is not narration ends it.
             currentDialog = "MENU";
             FadeOutNarration();
-            Scene.Timers.Delay(0.4f, () => ContinuePanel(1)?.Show());
+            Scene.Timers.Delay(ReplayEndContinue, () => ShowContinuePanel(1));
             return false;
         }
         var row = RowAt(index);
         var shownCode = row.dialogid;
+        SetPhase(StoryPhase.Typing);
         text.gameObject.Hide();
         text.Content = row.dialog.Length > 0 ? Clean(row.dialog[0]) : "";
 
@@ -35,7 +33,7 @@ public partial class DriveController
         var b = branch.Length > 0 ? branch[0] : "-";
         if (b != "-")
         {
-            if (b is "TEND" or "NEND") SetEndingPicture(b);
+            if (CodeGrammar.IsEndingPicture(b)) SetEndingPicture(b);
             else currentDialog = b;
         }
 
@@ -44,7 +42,7 @@ public partial class DriveController
         text.gameObject.Show();
         DisableCharDialog();
         DisableOption();
-        if (isGallery && currentDialog == "ACR") currentDialog = oldSheetID;
+        if (isGallery && currentDialog == CodeGrammar.Credits) currentDialog = oldSheetID;
         NarrationShown?.Invoke(shownCode, text.Content);
         ShownWhole(Presenting(ShownKind.Narration));
         return false;

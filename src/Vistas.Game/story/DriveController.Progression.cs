@@ -8,11 +8,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const int FewestVistasForEnding = 5;
-    private const int MostVistasForEnding = 8;
-
-    /// <summary>Seconds from the press that ends a gallery replay to the gallery, just after the 0.2 s curtain has closed.</summary>
-    private const float ReplayEndSwap = 0.21f;
 
     public void ContinueConversation()
     {
@@ -28,13 +23,13 @@ public partial class DriveController
             }
             currentSheetID = part;
             oldSheetID = part;
-            if (currentSheetID == "VEC") ChooseEnding();
-            if (currentDialog is "NOCR" or "ACR")
+            if (currentSheetID == CodeGrammar.EndingChoice) ChooseEnding();
+            if (CodeGrammar.IsRunEnd(currentDialog))
             {
                 Credits(currentDialog);
                 return;
             }
-            if (currentSheetID.Contains('D'))
+            if (CodeGrammar.IsDriveCode(currentSheetID))
             {
                 isDrive = true;
                 canvasIndex = 0;
@@ -61,11 +56,9 @@ public partial class DriveController
     private void EndGalleryReplay()
     {
         Initialize();
-        if (oldSheetID is "VEN" or "VET" or "VEB")
+        if (CodeGrammar.IsEnding(oldSheetID))
         {
-            var bgm = AudioManager.instance?.bgmLoop;
-            bgm?.SetVolume(0.6f, 1f, 0f);
-            bgm?.PlayFirstAudio("bgm1");
+            MenuTheme.Restart(AudioManager.instance?.bgmLoop, MenuThemeFadeIn);
             FadeOutAndStop(AudioManager.instance?.EndingTrue);
             FadeOutAndStop(AudioManager.instance?.EndingNormal);
         }
@@ -75,29 +68,10 @@ public partial class DriveController
 
     private void ChooseEnding()
     {
-        var n = countVista;
-        if (n >= FewestVistasForEnding && n <= MostVistasForEnding)
-        {
-            SetEnding("VEN");
-            foreach (var text in creditTexts)
-            {
-                text.color = normalEndColor;
-                text.Outline.Enabled = false;
-            }
-            if (n == MostVistasForEnding && SaveData.instance?.CheckVistaData("VEN") != null)
-            {
-                SetEnding("VET");
-                foreach (var text in creditTexts)
-                {
-                    text.color = trueEndColor;
-                    text.Outline.Enabled = true;
-                }
-            }
-        }
-        else
-        {
-            SetEnding("VEB");
-        }
+        var ending = EndingRule.For(countVista, SaveData.instance?.CheckVistaData(CodeGrammar.NormalEnding) != null);
+        SetEnding(ending);
+        // The credits roll in the colour of the ending; the bad ending has none and leaves them as they are.
+        if (ending != CodeGrammar.BadEnding) ColourCredits(trueEnding: ending == CodeGrammar.TrueEnding);
         EndingChosen?.Invoke(currentSheetID);
     }
 
@@ -113,10 +87,11 @@ public partial class DriveController
         DisableContinueButton();
         DisableCharDialog();
         DisableNarration();
-        if (code == "ACR")
+        SetPhase(code == CodeGrammar.Credits ? StoryPhase.Credits : StoryPhase.Transition);
+        if (code == CodeGrammar.Credits)
         {
             PrepareSwitchCanvas("fromDrive");
-            Scene.Timers.Delay(2f, () => CanvasCredit?.Show());
+            Scene.Timers.Delay(CreditsAfter, () => CanvasCredit?.Show());
         }
         else
         {
@@ -131,19 +106,19 @@ public partial class DriveController
         var bgm = sound?.bgmLoop;
         switch (currentSheetID)
         {
-            case "VEN" when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
+            case CodeGrammar.NormalEnding when sound?.EndingNormal is { } normal && IsSilentOrLeaving(normal):
                 StartEndingTheme(normal, sound.EndingTrue);
                 break;
-            case "VET" when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
+            case CodeGrammar.TrueEnding when sound?.EndingTrue is { } trueTheme && IsSilentOrLeaving(trueTheme):
                 StartEndingTheme(trueTheme, sound.EndingNormal);
                 break;
-            case "VEB":
+            case CodeGrammar.BadEnding:
                 if (sound?.EndingTrue is { IsPlaying: true }) sound.EndingTrue.Stop();
                 if (sound?.EndingNormal is { IsPlaying: true }) sound.EndingNormal.Stop();
                 if (bgm is { isPlaying: true })
                 {
-                    bgm.SetVolume(0f, 1f, 3.5f);
-                    Scene.Timers.Delay(4.5f, bgm.StopAudio);
+                    bgm.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+                    Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
                 }
                 scenery?.Hide();
                 break;
@@ -155,10 +130,10 @@ public partial class DriveController
     {
         other?.Stop();
         var bgm = AudioManager.instance?.bgmLoop;
-        bgm?.SetVolume(0f, 1f, 3.5f);
-        if (bgm != null) Scene.Timers.Delay(4.5f, bgm.StopAudio);
-        Scene.Timers.Delay(3.5f, () => theme.VolumeTo(1f, 1f));
-        Scene.Timers.Delay(3.5f, () =>
+        bgm?.SetVolume(0f, EndingThemeFade, EndingThemeIn);
+        if (bgm != null) Scene.Timers.Delay(MenuThemeStops, bgm.StopAudio);
+        Scene.Timers.Delay(EndingThemeIn, () => theme.VolumeTo(1f, EndingThemeFade));
+        Scene.Timers.Delay(EndingThemeIn, () =>
         {
             // The same ending replayed soon after the last one ended: its fade-out must not silence it again.
             if (_endingFadeOuts.Remove(theme, out var leaving)) leaving.Kill();

@@ -7,17 +7,6 @@ namespace Vistas.Game.story;
 
 public partial class DriveController
 {
-    private const float SteadyStep = 0.37f;
-    private const float FirstDriveLine = 5.5f;
-    private const float BackFromVistaSwap = 2.01f;
-    private const float BackFromVistaLine = 6f;
-    private const float IntoVistaSwap = 3.02f;
-    private const float IntoVistaLine = 3.72f;
-    private const float GalleryVistaSwap = 1.02f;
-    private const float GalleryVistaLine = 1.72f;
-    private const float RampUpDuration = 3f;
-    private const float RampDownDuration = 2f;
-
     /// <summary>Counts returns to the menu; a line scheduled for an earlier run is not presented after it.</summary>
     private int _runEpoch;
 
@@ -44,12 +33,13 @@ public partial class DriveController
 
     public void IntroDrive()
     {
+        SetPhase(StoryPhase.Transition);
         DisableCharDialog();
         DisableOption();
         DisableContinueButton();
         if (!(canvasIndex == 0 && sampleCanvasIndex != 0))
         {
-            if (currentSheetID != "D01") buttonHome?.Show();
+            if (currentSheetID != CodeGrammar.FirstSheet) buttonHome?.Show();
             CanvasDrive?.Show();
             CanvasVista?.Hide();
             PresentAfter(SteadyStep);
@@ -89,6 +79,7 @@ public partial class DriveController
 
     public void IntroVista()
     {
+        SetPhase(StoryPhase.Transition);
         buttonHome?.Hide();
         DisableCharDialog();
         DisableOption();
@@ -102,12 +93,12 @@ public partial class DriveController
         sampleCanvasIndex = 1;
         if (CanvasDrive != null && CanvasDrive.activeInHierarchy)
         {
-            if (oldSheetID is "VEN" or "VET" or "VEB")
+            if (CodeGrammar.IsEnding(oldSheetID))
             {
                 tweencar?.DORestartById("ending");
                 tweenmas?.DORestartById("ending");
                 tweennon?.DORestartById("ending");
-                Scene.Timers.Delay(2f, () => PrepareSwitchCanvas("fromDrive"));
+                Scene.Timers.Delay(DriveOffCurtain, () => PrepareSwitchCanvas("fromDrive"));
             }
             else
             {
@@ -115,7 +106,7 @@ public partial class DriveController
                 tweenmas?.DORestartById("vista");
                 tweennon?.DORestartById("vista");
                 RampsDown();
-                Scene.Timers.Delay(1f, () => PrepareSwitchCanvas("fromDrive"));
+                Scene.Timers.Delay(PullOverCurtain, () => PrepareSwitchCanvas("fromDrive"));
             }
             AudioManager.instance?.StopCarSFX();
         }
@@ -143,9 +134,9 @@ public partial class DriveController
         float duration;
         switch (origin)
         {
-            case "fromMenu": duration = 1f; break;
-            case "fromGallery": duration = 0.2f; break;
-            case "fromDrive": duration = 1f; break;
+            case "fromMenu": duration = CurtainCloseFromMenu; break;
+            case "fromGallery": duration = CurtainCloseFromGallery; break;
+            case "fromDrive": duration = CurtainCloseFromDrive; break;
             default: return;
         }
         curtain.FadeTo(0f, 0f);
@@ -214,7 +205,7 @@ public partial class DriveController
         var epoch = _runEpoch;
         Scene.Timers.Delay(seconds, () =>
         {
-            if (epoch == _runEpoch) ActivateConversation();
+            if (epoch == _runEpoch) ActivateOrStop();
         });
     }
 }

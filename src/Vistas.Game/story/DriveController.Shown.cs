@@ -10,9 +10,6 @@ namespace Vistas.Game.story;
 /// </summary>
 public partial class DriveController
 {
-    /// <summary>Seconds the answers of a choice take to fade in; they can be picked only once they are whole.</summary>
-    public const float AnswersReveal = 0.25f;
-
     private Typewriter? _typingPresented;
 
     /// <summary>Counts presentations; a step waiting on one checks that no later one has begun.</summary>

@@ -78,7 +78,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         base.Awake();
         // A second story player gives up its object (in the base) but still sets itself up, as the first one does.
         Initialize();
-        defaultpos = new Vector3(1894, -993, 0);
+        defaultpos = DriveStartPosition;
         GetAnimModilue();
         WatchTypewriters();
     }
@@ -117,8 +117,8 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         ListClassVista ??= new List<ClassVista>();
         if (!isGallery)
         {
-            currentSheetID = "D01";
-            currentDialog = "D01" + "01";
+            currentSheetID = CodeGrammar.FirstSheet;
+            currentDialog = CodeGrammar.FirstSheet + CodeGrammar.FirstLine;
             oldSheetID = currentSheetID;
             isDrive = true;
         }
@@ -127,6 +127,7 @@ public partial class DriveController : SceneSingletonComponent<DriveController>
         CanvasVista?.Hide();
         buttonHome?.Hide();
         canvasHome?.Hide();
+        SetPhase(StoryPhase.Idle);
     }
 
     public void CheckCanvas()

@@ -75,6 +75,32 @@ public class CloudCopyTests
         if (merged) Assert.Equal("in a side file, newer", CloudFile(h).Entries[StoreHarness.Key].Value);
     }
 
+    [Theory]
+    [InlineData("large")]
+    [InlineData("link outside")]
+    [InlineData("fifo")]
+    public void A_conflict_copy_that_is_too_large_a_link_out_or_no_regular_file_is_not_read_and_left_as_it_is(string kind)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var h = new StoreHarness();
+        Directory.CreateDirectory(h.Cloud);
+        File.WriteAllBytes(Path.Combine(h.Cloud, "store.json"), Single("in the main file", 5));
+        var copy = Path.Combine(h.Cloud, "store.sync-conflict-20261223-101500-ABCDEFG.json");
+        var outside = h.Root.Sub("outside.json");
+        File.WriteAllBytes(outside, Single("from outside", 9));
+        switch (kind)
+        {
+            case "large": File.WriteAllBytes(copy, new byte[1024 * 1024 + 1]); break;
+            case "link outside": File.CreateSymbolicLink(copy, outside); break;
+            case "fifo": System.Diagnostics.Process.Start("mkfifo", copy).WaitForExit(); break;
+        }
+
+        var reader = h.Start("reader");
+        Assert.Equal("in the main file", StoreHarness.Read(reader));
+        Assert.True(File.Exists(copy) || new FileInfo(copy).LinkTarget != null);
+        Assert.Contains(h.LogLines, l => l.Contains(copy) && l.Contains("is not read"));
+    }
+
     [Fact]
     public void An_older_conflict_copy_is_never_taken_over_the_main_file()
     {

@@ -63,14 +63,15 @@ public class LandmarkTableTests
         var assets = new ResourceRoot(GameFixture.RepoAssets);
         var chapters = assets.TextNames("Localization/EN/Drive");
         Assert.Equal(9, chapters.Length);
-        foreach (var layer in Enum.GetValues<LandscapeLayer>())
+        var depths = f.Game.Drive.CanvasDrive.GetComponent<DriveLandscape>()!.Depths;
+        Assert.Equal(Enum.GetValues<LandscapeLayer>(), depths.Select(d => d.Layer));
+        foreach (var depth in depths)
         {
-            var depth = f.Game.Drive.CanvasDrive.FindChild(layer.ToString())!;
             foreach (var chapter in chapters)
             {
-                var picture = assets.LoadSprite(Landmarks.LayerPicture(chapter, layer));
+                var picture = assets.LoadSprite(Landmarks.LayerPicture(chapter, depth.Layer));
                 Assert.NotNull(picture);
-                Assert.Equal(depth.Rect.SizeDelta.Y, picture.Height);
+                Assert.Equal(depth.PictureHeight, picture.Height);
                 Assert.True(picture.Width >= 1920, $"{picture.Name} is {picture.Width} wide");
             }
         }

@@ -21,6 +21,12 @@ internal sealed class FixtureStory : IDisposable
 
     public HashSet<string> Pictures { get; } = [];
 
+    /// <summary>Files of the story folder replaced, after writing, by a symbolic link to the given target (a path or "../x").</summary>
+    public Dictionary<string, string> Links { get; } = [];
+
+    /// <summary>Files of the story folder replaced, after writing, by a FIFO.</summary>
+    public HashSet<string> Fifos { get; } = [];
+
     /// <summary>Folders of the story folder removed after writing, such as "Localization/DE/Vista".</summary>
     public HashSet<string> Omitted { get; } = [];
 
@@ -72,6 +78,16 @@ internal sealed class FixtureStory : IDisposable
         }
         foreach (var (file, text) in Files) Write(story, file, text);
         foreach (var folder in Omitted) Directory.Delete(Path.Combine(story, folder), recursive: true);
+        foreach (var (file, target) in Links)
+        {
+            File.Delete(Path.Combine(story, file));
+            File.CreateSymbolicLink(Path.Combine(story, file), target);
+        }
+        foreach (var file in Fifos)
+        {
+            File.Delete(Path.Combine(story, file));
+            System.Diagnostics.Process.Start("mkfifo", Path.Combine(story, file)).WaitForExit();
+        }
         foreach (var picture in Pictures) Write(assets, $"Pictures/{picture}.png", "");
         Directory.CreateDirectory(Path.Combine(assets, "Fonts"));
         File.Copy(Path.Combine(RepoAssets.Folder, StoryLinter.FontFile), Path.Combine(assets, StoryLinter.FontFile));

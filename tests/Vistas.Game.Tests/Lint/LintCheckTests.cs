@@ -5,6 +5,54 @@ namespace Vistas.Game.Tests.Lint;
 public class LintCheckTests
 {
     [Fact]
+    public void A_story_of_one_long_chain_is_walked_without_recursion()
+    {
+        var root = Directory.CreateTempSubdirectory("vistas-lint-chain-").FullName;
+        try
+        {
+            // 60 sheets of 99 lines in one chain: deeper than a small stack could walk by recursion.
+            var codes = Enumerable.Range(0, 60).Select(i => i == 0 ? "D01" : $"D{(char)('A' + i / 10)}{i % 10}").ToList();
+            foreach (var language in new[] { "EN", "JP", "DE" })
+            {
+                Directory.CreateDirectory(Path.Combine(root, "Localization", language, "Vista"));
+                var drive = Directory.CreateDirectory(Path.Combine(root, "Localization", language, "Drive")).FullName;
+                for (var s = 0; s < codes.Count; s++)
+                {
+                    var rows = Enumerable.Range(1, 99).Select(n => FixtureRow.Nar($"{codes[s]}{n:00}", "Mile.", n < 99 ? "-" : s + 1 < codes.Count ? codes[s + 1] + "01" : "NOCR"));
+                    File.WriteAllText(Path.Combine(drive, codes[s] + ".json"), FixtureStory.Json(rows));
+                }
+            }
+            LintReport? report = null;
+            var walk = new Thread(() => report = StoryLinter.Run(root, RepoAssets.Folder), maxStackSize: 256 * 1024);
+            walk.Start();
+            walk.Join();
+            Assert.True(report!.Summary().Contains("17820 rows"), report.Summary());
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Lint_output_quotes_a_files_content_only_short_and_escaped()
+    {
+        using var story = new FixtureStory();
+        story.Change("V0602", r => r with { charid = "\u001b]0;owned\u0007" + new string('x', 5000) });
+
+        var lines = story.Lint().Problems.Select(p => p.ToString()).ToList();
+
+        var quoting = lines.Where(l => l.Contains("V0602") && l.Contains("charid")).ToList();
+        Assert.NotEmpty(quoting);
+        Assert.All(quoting, line =>
+        {
+            Assert.DoesNotContain('\u001b', line);
+            Assert.Contains("\\u001b]0;owned\\u0007", line);
+            Assert.True(line.Length <= 700, $"{line.Length} characters");
+        });
+    }
+
+    [Fact]
     public void The_fixture_story_lints_clean_with_its_summary()
     {
         using var story = new FixtureStory();
@@ -49,6 +97,13 @@ public class LintCheckTests
     [InlineData("empty text", "EN/Drive/D04.json", "D0401", "a \"dialog\" entry has no text")]
     [InlineData("unreachable line", "EN/Drive/D01.json", "D0103", "warning: no run reaches this line")]
     [InlineData("vista without narration", "EN/Vista/V08.json", "V0801", "a vista must open with narration")]
+    [InlineData("unknown charid", "EN/Vista/V06.json", "V0602", "charid \"bob\" is no character of the game (mas, non or NAR)")]
+    [InlineData("more answers than buttons", "EN/Drive/D05.json", "D0502", "the choice offers 5 answers but the game shows 4")]
+    [InlineData("duplicate key", "EN/Drive/D01.json", "D0101", "the key \"dialog\" is written twice in the row")]
+    [InlineData("dangling sheet", "EN/Drive/D03.json", "", "cannot be read")]
+    [InlineData("sheet over 4 MB", "EN/Drive/D03.json", "", "cannot be read: it is larger than 4 MB")]
+    [InlineData("FIFO sheet", "EN/Drive/D03.json", "", "cannot be read: it is not a regular file")]
+    [InlineData("link out of the story", "EN/Drive/D03.json", "", "cannot be read: it is a link that leads outside")]
     [InlineData("typewriter apostrophe", "EN/Drive/D04.json", "D0401", "warning: ASCII ' where ’ belongs")]
     [InlineData("typewriter quotes", "DE/Vista/V03.json", "V0301", "warning: ASCII \" (the game removes it from the screen) where „…“ belongs")]
     [InlineData("null row", "EN/Drive/D04.json", "2", "row has no \"dialogid\" string")]
@@ -75,6 +130,27 @@ public class LintCheckTests
     {
         switch (fault)
         {
+            case "unknown charid":
+                story.Change("V0602", r => r with { charid = "bob" });
+                break;
+            case "more answers than buttons":
+                story.Change("D0502", r => r with { dialog = ["a", "b", "c", "d", "e"], branch = ["V0501", "D0601", "D0601", "D0601", "D0601"] });
+                break;
+            case "duplicate key":
+                story.Files["Localization/EN/Drive/D01.json"] = FixtureStory.Json(story.Sheet("D01")).Replace("\"dialog\":[\"Road 1.\"]", "\"dialog\":[\"Road 0.\"],\"dialog\":[\"Road 1.\"]");
+                break;
+            case "dangling sheet":
+                story.Links["Localization/EN/Drive/D03.json"] = "gone.json";
+                break;
+            case "sheet over 4 MB":
+                story.Files["Localization/EN/Drive/D03.json"] = FixtureStory.Json(story.Sheet("D03")) + new string(' ', 4 * 1024 * 1024);
+                break;
+            case "FIFO sheet":
+                story.Fifos.Add("Localization/EN/Drive/D03.json");
+                break;
+            case "link out of the story":
+                story.Links["Localization/EN/Drive/D03.json"] = "/etc/hostname";
+                break;
             case "null row":
                 story.Files["Localization/EN/Drive/D04.json"] = D04("null");
                 break;

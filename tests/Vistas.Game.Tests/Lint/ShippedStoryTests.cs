@@ -11,8 +11,7 @@ public class ShippedStoryTests
     {
         var report = StoryLinter.Run(RepoAssets.Folder, RepoAssets.Folder, checkScene: true);
 
-        // The sheets' typewriter apostrophes are being replaced line by line; every other problem fails here.
-        Assert.Empty(report.Problems.Where(p => !IsTypewriterQuote(p)).Select(p => p.ToString()));
+        Assert.Empty(report.Problems.Select(p => p.ToString()));
         Assert.Equal(["EN", "JP", "DE"], report.Languages.Select(l => l.Language));
         Assert.All(report.Languages, l =>
         {
@@ -22,8 +21,4 @@ public class ShippedStoryTests
             Assert.Equal(["VEN", "VET", "VEB"], l.Endings);
         });
     }
-
-    private static bool IsTypewriterQuote(LintProblem problem) =>
-        problem.Severity == LintSeverity.Warning && problem.File.EndsWith(".json", StringComparison.Ordinal) && problem.Message.StartsWith("ASCII ", StringComparison.Ordinal)
-        && !problem.File.EndsWith(StoryLinter.LabelsFile, StringComparison.Ordinal);
 }

@@ -93,11 +93,11 @@ public class HeadlessPlayerTests
     }
 
     [Fact]
-    public void A_story_that_cannot_move_on_is_reported_stuck()
+    public void A_story_that_cannot_move_on_is_reported_stopped()
     {
         using var story = new FixtureStory().Sheet("D01", FixtureStory.Nar("D0101", "Nowhere.", "D0199"));
         var events = Play(story, new HeadlessPlayerOptions { StallLimit = 30 }, out var code);
         Assert.Equal(1, code);
-        Assert.Equal("stuck", events.Last().GetProperty("ev").GetString());
+        Assert.Equal("stopped", events.Last().GetProperty("ev").GetString());
     }
 }

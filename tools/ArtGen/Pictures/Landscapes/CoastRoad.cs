@@ -85,27 +85,25 @@ public static class CoastRoad
         c.Fill(shape, LinearGradient.Vertical(ground - h, ground - h * 0.8f, T.Light.Fade(0.35f), T.Light.Fade(0)), 1f, BlendMode.Atop);
     }
 
-    /// <summary>The salt pans: flat and white, laid out in squares like one enormous window (landmark, middle depth).</summary>
+    /// <summary>The salt pans: flat and white, laid out in squares like one enormous window, seen low across the land (landmark).</summary>
     public static Canvas SaltPans()
     {
-        var c = new Canvas(1600, 200);
+        var c = new Canvas(1600, 120);
         var rng = new Rng(1148);
-        c.Fill(Geo.Rect(0, 40, 1600, 160), Rgba.Hex("#a88f68"));
-        for (var row = 0; row < 3; row++)
+        c.Fill(Geo.Rect(0, 22, 1600, 98), LinearGradient.Vertical(22, 120, Rgba.Hex("#b89a70"), Rgba.Hex("#a88f68")));
+        // Rows of pans, thin far off and deeper nearer, each holding a piece of the golden sky.
+        foreach (var (y, h, w, gap) in new[] { (28f, 5f, 70f, 10f), (40f, 9f, 100f, 14f), (58f, 14f, 140f, 18f), (82f, 20f, 190f, 22f) })
         {
-            var y = 48 + row * (18 + row * 14);
-            var h = 12 + row * 14;
-            for (var x = 10f + row * 20; x < 1590; x += 110 + row * 40)
+            for (var x = rng.Range(-40, 0); x < 1600; x += w + gap)
             {
-                var w = 96 + row * 36;
-                c.Fill(Geo.Rect(x, y, w, h), Rgba.Hex("#f6efe6").Mix(T.Light, rng.Range(0.1f, 0.4f)));
-                c.Fill(Geo.Rect(x, y, w, 2), Rgba.White, 0.8f);
+                c.Fill(Geo.Rect(x, y, w, h), LinearGradient.Vertical(y, y + h, T.Horizon.Mix(Rgba.White, 0.5f), Rgba.Hex("#f6efe6").Mix(T.Light, 0.3f)));
+                c.Fill(Geo.Rect(x, y, w, 1.5f), Rgba.White, 0.8f);
             }
         }
         foreach (var x in new[] { 300f, 900f, 1350f })
         {
-            c.Fill(Geo.Polygon(x - 40, 40, x, 0, x + 40, 40), Rgba.Hex("#fbf6ec"));
-            c.Fill(Geo.Polygon(x, 0, x + 40, 40, x + 10, 40), Rgba.Hex("#d9c8b0"));
+            c.Fill(Geo.Polygon(x - 24, 26, x, 4, x + 24, 26), Rgba.Hex("#fbf6ec"));
+            c.Fill(Geo.Polygon(x, 4, x + 24, 26, x + 6, 26), Rgba.Hex("#d9c8b0"));
         }
         return c;
     }

@@ -39,7 +39,8 @@ public static class Land
         if (sun is { } s) Scenery.Sun(c, t, s.X, s.Y, sunRadius, 7, 0.55f);
         var rng = new Rng(seed);
         var white = cloudColour ?? Rgba.White.Mix(t.Light, 0.4f);
-        Scenery.Clouds(c, rng, clouds, 90, 300, white, t.SkyMid.Mix(t.Shadow, 0.15f), 90, 200, 10);
+        // Clouds keep clear of the top rows: on a window taller than 16:9 the top row is carried on up the screen.
+        Scenery.Clouds(c, rng, clouds, 180, 320, white, t.SkyMid.Mix(t.Shadow, 0.15f), 80, 170, 10);
         Scenery.Clouds(c, rng, clouds + 2, 320, 500, white.Mix(t.Horizon, 0.3f), t.Haze, 50, 120, 6);
         return c;
     }

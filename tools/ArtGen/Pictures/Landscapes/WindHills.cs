@@ -8,7 +8,7 @@ public static class WindHills
 {
     public static readonly TimeOfDay T = Palette.Noon;
 
-    public static Canvas Sky() => Land.Sky(T, 1061, 640, 9, new Vector2(980, 40), 40);
+    public static Canvas Sky() => Land.Sky(T, 1061, 640, 9, new Vector2(980, 150), 40);
 
     /// <summary>Far hills with rows of small turbines along their crests, each at its own angle (out of step).</summary>
     public static Canvas Far()

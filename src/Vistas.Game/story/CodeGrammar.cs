@@ -1,8 +1,11 @@
 using System.Text.RegularExpressions;
 
-namespace Vistas.Game.lint;
+namespace Vistas.Game.story;
 
-/// <summary>The codes that name sheets and lines, and the codes with a fixed meaning to the story player.</summary>
+/// <summary>
+/// The codes that name sheets and lines, and the codes with a fixed meaning to the story player: one definition that the
+/// story player plays by and the linter checks by.
+/// </summary>
 public static partial class CodeGrammar
 {
     public const string Narration = "NAR";
@@ -43,6 +46,11 @@ public static partial class CodeGrammar
     public static bool IsNoJump(string? value) => value is null or NoJump or TrueEndPicture or NormalEndPicture;
 
     public static bool IsRunEnd(string code) => code is Credits or NoCredits;
+
+    public static bool IsEnding(string? sheet) => sheet is NormalEnding or TrueEnding or BadEnding;
+
+    /// <summary>"TEND" and "NEND": a branch that shows an ending's picture and moves on.</summary>
+    public static bool IsEndingPicture(string? code) => code is TrueEndPicture or NormalEndPicture;
 
     /// <summary>A target the story player acts on without looking for a row: the credits codes and the ending choice.</summary>
     public static bool IsControlCode(string code) => IsRunEnd(code) || (code.Length >= 3 && SheetPart(code) == EndingChoice);
