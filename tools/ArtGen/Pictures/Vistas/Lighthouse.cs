@@ -3,7 +3,8 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V12, golden hour: a lighthouse on the cliffs, the sea at last.</summary>
+/// <summary>V12, golden hour: a lighthouse, white with one red band, on the cliffs above a sea full of light; its lamp
+/// has just come on for a test, pale, though it is not dark yet.</summary>
 public static class Lighthouse
 {
     private static readonly TimeOfDay T = Palette.Golden;
@@ -16,9 +17,10 @@ public static class Lighthouse
         Scenery.Sky(c, T, Horizon, 0.62f);
         Scenery.Sun(c, T, 520, 520, 46, 9, 0.75f);
         Scenery.Clouds(c, rng, 5, 140, 360, T.Light, T.SkyMid, 90, 220, 12);
-        c.Fill(Geo.Rect(0, Horizon, 1920, 440), LinearGradient.Vertical(Horizon, 1080, Rgba.Hex("#c99a88"), Rgba.Hex("#5b5a7e")));
-        Water.SunPath(c, rng, 520, Horizon + 2, 1080, T.Light, 16, 260, 700);
-        Water.Glints(c, rng, 120, Horizon + 4, 1080, 0, 1920, T.Light, 0.25f);
+        c.Fill(Geo.Rect(0, Horizon, 1920, 440), new LinearGradient(new Vector2(0, Horizon), new Vector2(0, 1080), new GradientStops(
+            (0, Rgba.Hex("#f0c89a")), (0.45f, Rgba.Hex("#c99a88")), (1, Rgba.Hex("#6d6a8a")))));
+        Water.SunPath(c, rng, 520, Horizon + 2, 1080, T.Light, 16, 320, 900);
+        Water.Glints(c, rng, 420, Horizon + 4, 1080, 0, 1920, T.Light, 0.4f);
         FarHeadland(c);
         Cliffs(c, rng);
         Tower(c, 1420, 470);
@@ -68,11 +70,7 @@ public static class Lighthouse
         var body = Geo.Polygon(x - wBase, ground, x + wBase, ground, x + wTop, ground - h, x - wTop, ground - h);
         var tower = c.Blank();
         tower.Fill(body, white);
-        for (var k = 0; k < 3; k++)
-        {
-            var y0 = ground - h * (0.2f + k * 0.28f);
-            tower.Fill(Geo.Rect(x - wBase, y0 - 40, wBase * 2, 40), red, 1f, BlendMode.Atop);
-        }
+        tower.Fill(Geo.Rect(x - wBase, ground - h * 0.62f, wBase * 2, 56), red, 1f, BlendMode.Atop);
         tower.Fill(body, LinearGradient.Horizontal(x - wBase, x + wBase, T.Sun.Fade(0.35f), Rgba.Hex("#6a4050").Fade(0.45f)), 1f, BlendMode.Atop);
         c.Draw(tower);
         var top = ground - h;
@@ -81,8 +79,16 @@ public static class Lighthouse
         for (var k = -1; k <= 1; k++) c.Fill(Geo.Rect(x + k * 14 - 1.5f, top - 60, 3, 52), Rgba.Hex("#3a3038"));
         c.Fill(Geo.Polygon(x - 30, top - 60, x + 30, top - 60, x, top - 96), red);
         c.Fill(Geo.Circle(x, top - 34, 160), RadialGradient.Glow(new Vector2(x, top - 34), 160, Rgba.Hex("#fff0b8").Fade(0.6f)));
+        Beam(c, x, top - 34);
         c.Fill(Geo.Rect(x + 40, ground - 60, 110, 62), white.Scale(0.92f));
         c.Fill(Geo.Polygon(x + 34, ground - 60, x + 95, ground - 96, x + 156, ground - 60), red.Scale(0.85f));
         c.Fill(Geo.Rect(x + 80, ground - 40, 20, 40), Rgba.Hex("#5a4a48"));
+    }
+
+    /// <summary>The beam on its first turn: a pale wedge out over the sea, fading long before the horizon.</summary>
+    private static void Beam(Canvas c, float x, float y)
+    {
+        var beam = Geo.Polygon(x - 12, y - 8, x - 12, y + 8, x - 900, y + 300, x - 900, y + 110);
+        c.Fill(beam, LinearGradient.Horizontal(x - 900, x - 12, Rgba.Hex("#fff4cc").Fade(0), Rgba.Hex("#fff4cc").Fade(0.45f)));
     }
 }
