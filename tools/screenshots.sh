@@ -44,7 +44,7 @@ onward() { for _ in $(seq "$1"); do key space; sleep 0.45; done; }
 sleep 3; shot 01-splash
 sleep 4.5; shot 02-language
 click 960 460; sleep 2.5; shot 03-menu
-click 440 422 l; sleep 2.2; shot 04-drive
+click 440 422 l; sleep 3.4; shot 04-drive
 sleep 5; shot 05-narration
 onward 5; sleep 1.2; shot 06-line
 onward 90; sleep 1; shot 07-choice

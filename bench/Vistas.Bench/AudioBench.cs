@@ -19,6 +19,8 @@ public static class AudioBench
             Joins();
         if (what is "mix" or "all")
             MixCost();
+        if (what is "clicks" or "all")
+            ClickBench.Run();
         if (what == "device")
             return Device(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120);
         return 0;

@@ -55,6 +55,16 @@ public sealed class DriveScene : IDisposable
         return d;
     }
 
+    /// <summary>Builds the scene and plays it to the main menu, shown and taking presses.</summary>
+    public static DriveScene AtMenu(Action<GameScene>? prepare = null)
+    {
+        var d = new DriveScene(prepare);
+        d.Until(() => d.Game.Front.Language.activeInHierarchy || d.MenuReady, "the language panel or the menu");
+        if (d.Game.Front.Language.activeInHierarchy) d.Press(d.Game.Front.LanguageButtons[0]);
+        d.Until(() => d.MenuReady, "the main menu");
+        return d;
+    }
+
     private bool MenuReady => Game.Menus.CanvasMenu.activeInHierarchy && Game.Menus.CanvasMenu.GetComponent<CanvasGroup>() is { Alpha: >= 1f, BlocksRaycasts: true };
 
     private void Until(Func<bool> condition, string what)

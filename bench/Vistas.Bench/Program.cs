@@ -15,6 +15,10 @@ public static class Program
             case "frame":
                 FrameBench.Run(args[1..]);
                 return 0;
+            case "shots":
+                return ShotBench.Run(args[1..]);
+            case "window":
+                return WindowBench.Run(args[1..]);
             case "draw":
                 return DrawBench.Run(args[1..]);
             case "jp-breaks":
@@ -30,7 +34,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] (needs DISPLAY) | jp-breaks [--list] [--scale F] [--show CODE] (needs DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these four need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | startup-parts");
                 return 2;
         }
     }

@@ -19,6 +19,7 @@ public sealed class DesktopHost : IDisposable
     private FontCache? _fonts;
     private SceneRenderer? _renderer;
     private FontWarmUp? _warmUp;
+    private PictureWarmUp? _pictureWarmUp;
     private bool _fullscreen;
     private Vector2 _windowedPosition;
     private (int W, int H) _windowedSize;
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontCache(_options.FontFiles, Task.Run(() => FontCache.CodepointsFor(texts).OrderBy(c => c).ToArray()));
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
+        _pictureWarmUp = new PictureWarmUp(_renderer.Textures);
         if (_options.Fullscreen) ToggleFullscreen();
         // The window shows the curtain's colour at once, the state every start begins in, while the scene is built.
         Raylib.BeginDrawing();
@@ -62,6 +64,9 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the curtain, before the scene is built)");
     }
+
+    /// <summary>Frames longer than this are logged as hitches.</summary>
+    private const float SlowFrameSeconds = 0.05f;
 
     /// <summary>The colour of the opaque curtain the game starts behind.</summary>
     private static readonly Raylib_cs.Color CurtainColor = new(11, 15, 26, 255);
@@ -96,6 +101,9 @@ public sealed class DesktopHost : IDisposable
                 scene.NotifyPause(isMinimised);
             }
             var dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
+            // A frame that took far longer than its share is the hitch a player sees; the log says when it came.
+            if (frames > 1 && Raylib.GetFrameTime() > SlowFrameSeconds)
+                Log.Info($"slow frame {frames}: {Raylib.GetFrameTime() * 1000:0} ms after {Log.Uptime:0.0} s, showing {Showing(scene)}");
             watch.Restart();
             scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             InputReader.Read(scene.Input);
@@ -108,13 +116,21 @@ public sealed class DesktopHost : IDisposable
             Raylib.EndDrawing();
             if (frames == 0) Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
             _warmUp!.Plan(scene, Raylib.GetWindowScaleDPI().X);
-            if (frames > 0) _warmUp.Step();
+            if (frames > 0)
+            {
+                _warmUp.Step();
+                _pictureWarmUp!.Step(scene);
+            }
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
         scene.PictureReleased -= _renderer.Release;
         return frames;
     }
+
+    // The active canvases and their active children: enough to tell which screen a slow frame came on.
+    private static string Showing(Scene scene) =>
+        string.Join(", ", scene.Roots.Where(r => r.activeSelf).Select(r => r.Name + "(" + string.Join(" ", r.Children.Where(c => c.activeSelf).Select(c => c.Name)) + ")"));
 
     public void ToggleFullscreen()
     {

@@ -33,7 +33,7 @@ public static class GameWindow
         {
             return RunWindow(args, (host, resources) =>
             {
-                var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources));
+                var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources), SoundStage.FirstClips(resources));
                 store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
                 var game = GameScene.Build(new GameSceneOptions
                 {
@@ -52,7 +52,7 @@ public static class GameWindow
                     },
                 });
                 return game.Scene;
-            }, StoryTexts(), settings);
+            }, StoryTexts(story), settings);
         }
         finally
         {
@@ -101,13 +101,17 @@ public static class GameWindow
         return 0;
     }
 
-    /// <summary>Every sheet and label text shipped, so the fonts carry each of their characters.</summary>
-    public static IEnumerable<string> StoryTexts()
+    /// <summary>
+    /// Every sheet and label text shipped, and those of the story folder played (<paramref name="story"/>, or null), so
+    /// the fonts carry each character the window can show: an author's story may use characters ours never do.
+    /// </summary>
+    public static IEnumerable<string> StoryTexts(string? story = null)
     {
-        var folder = Path.Combine(AppPaths.Assets, "Localization");
-        if (!Directory.Exists(folder)) return [];
         // Lazy: the window reads them on a worker while it starts.
-        return Directory.EnumerateFiles(folder, "*.json", SearchOption.AllDirectories).Select(File.ReadAllText);
+        return new[] { AppPaths.Assets, story }
+            .Where(root => root != null && Directory.Exists(Path.Combine(root, "Localization")))
+            .SelectMany(root => Directory.EnumerateFiles(Path.Combine(root!, "Localization"), "*.json", SearchOption.AllDirectories))
+            .Select(File.ReadAllText);
     }
 
     public static Dictionary<string, string> FontFiles() => new()

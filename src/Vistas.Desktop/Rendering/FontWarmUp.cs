@@ -22,10 +22,12 @@ public sealed class FontWarmUp(FontCache fonts)
     public void Plan(Scene scene, float dpiScale)
     {
         var scale = dpiScale;
-        foreach (var root in scene.Roots)
+        // Indexed: a foreach over the interface would box an enumerator every frame.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            if (root.GetComponent<CanvasScaler>() == null) continue;
-            scale = scene.ScaleFactorOf(root) * dpiScale;
+            if (roots[i].GetComponent<CanvasScaler>() == null) continue;
+            scale = scene.ScaleFactorOf(roots[i]) * dpiScale;
             break;
         }
         if (MathF.Abs(scale - _scale) < 1e-4f) return;

@@ -17,9 +17,13 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextLayoutCache _layouts = new();
     private readonly BlurPass _blur = new();
     private readonly FontCache _fonts;
+    private readonly OpaqueCover _cover = new();
     private float _dpiScale = 1f;
 
     public SceneRenderer(FontCache fonts) => _fonts = fonts;
+
+    /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
+    public TextureCache Textures => _textures;
 
     public void Draw(Scene scene, float dpiScale)
     {
@@ -34,6 +38,10 @@ public sealed class SceneRenderer : IDisposable
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
             var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
+            // A first walk notes which screen rows later pictures cover opaquely, so nothing beneath them is filled.
+            _cover.BeginCollecting();
+            DrawObject(root, toScreen, 1f);
+            _cover.BeginDrawing();
             var blur = root.GetComponent<BlurEffect>();
             if (blur != null && blur.Strength > 0.001f)
             {
@@ -62,15 +70,17 @@ public sealed class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case Image image:
+                    _cover.Advance();
                     DrawImage(obj, image, m, alpha);
                     break;
                 case SpriteRenderer sprite:
+                    _cover.Advance();
                     DrawSprite(obj, sprite, m, alpha);
                     break;
-                case Text text:
+                case Text text when !_cover.Collecting:
                     DrawText(obj, text, m, alpha);
                     break;
-                case Button { HasFocus: true } button:
+                case Button { HasFocus: true } button when !_cover.Collecting:
                     DrawFocusRing(obj, button, m, alpha);
                     break;
             }
@@ -98,7 +108,19 @@ public sealed class SceneRenderer : IDisposable
             top = tint * gradient.Top;
             bottom = tint * gradient.Bottom;
         }
+        // An invisible picture (a control that only catches clicks) would cost a fill and change nothing.
+        if (top.A <= 0.002f && bottom.A <= 0.002f) return;
         var (min, max) = obj.Rect.LocalRect;
+        if (_cover.Collecting)
+        {
+            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(sprite, min, max) is { } shown)
+            {
+                var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
+                _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
+            }
+            return;
+        }
+        var hiddenBelow = _cover.HiddenBelow(m, min, max);
         if (sprite == null)
         {
             if (image.CornerRadius > 0 && IsAxisAligned(m))
@@ -114,50 +136,54 @@ public sealed class SceneRenderer : IDisposable
             QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
             return;
         }
-        if (_textures.Get(sprite.Path) is not { } texture) return;
+        if (PictureFor(sprite, min, max) is not { } picture) return;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
-                DrawSliced(texture, sprite, m, min, max, top, bottom);
+                DrawSliced(picture.Texture, sprite, m, min, max, top, bottom);
                 break;
             case ImageType.Cover:
-                DrawCover(texture, m, min, max, top, bottom);
+                var (cu0, cv0, cu1, cv1) = CoverUv(picture.Texture, min, max);
+                PictureDrawer.Draw(_textures, picture, m, min, max, cu0, cv0, cu1, cv1, top, bottom, hiddenBelow);
                 break;
             default:
                 var u0 = image.UvOffset.X;
                 var v0 = image.UvOffset.Y;
-                QuadDrawer.Draw(texture.Id, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom);
+                PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, hiddenBelow);
                 break;
         }
     }
 
-    private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)
+    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
+    private Picture? PictureFor(Sprite sprite, Vector2 min, Vector2 max)
     {
-        if (renderer.sprite == null || _textures.Get(renderer.sprite.Path) is not { } texture) return;
-        var (min, max) = obj.Rect.LocalRect;
-        var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
-        var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
-        QuadDrawer.Draw(texture.Id, m, min, max, u0, 0, u1, 1, tint, tint);
+        var width = max.X - min.X;
+        return Picture.IsThumbnail(width, max.Y - min.Y, sprite) ? _textures.GetThumbnail(sprite.Path, Picture.ThumbnailWidth(width, sprite)) : _textures.Get(sprite.Path);
     }
 
-    private static void DrawCover(Texture2D texture, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
+    private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)
+    {
+        if (_cover.Collecting) return;
+        if (renderer.sprite == null || _textures.Get(renderer.sprite.Path) is not { } picture) return;
+        var (min, max) = obj.Rect.LocalRect;
+        var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
+        if (tint.A <= 0.002f) return;
+        var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
+        PictureDrawer.Draw(_textures, picture, m, min, max, u0, 0, u1, 1, tint, tint, _cover.HiddenBelow(m, min, max));
+    }
+
+    // The part of the picture that fills the rectangle without distortion, cut equally from both sides.
+    private static (float U0, float V0, float U1, float V1) CoverUv(Texture2D texture, Vector2 min, Vector2 max)
     {
         var rectAspect = (max.X - min.X) / MathF.Max(1, max.Y - min.Y);
         var texAspect = texture.Width / (float)Math.Max(1, texture.Height);
-        float u0 = 0, u1 = 1, v0 = 0, v1 = 1;
         if (rectAspect > texAspect)
         {
-            var visible = texAspect / rectAspect;
-            v0 = (1 - visible) / 2;
-            v1 = 1 - v0;
+            var v0 = (1 - texAspect / rectAspect) / 2;
+            return (0, v0, 1, 1 - v0);
         }
-        else
-        {
-            var visible = rectAspect / texAspect;
-            u0 = (1 - visible) / 2;
-            u1 = 1 - u0;
-        }
-        QuadDrawer.Draw(texture.Id, m, min, max, u0, v0, u1, v1, top, bottom);
+        var u0 = (1 - rectAspect / texAspect) / 2;
+        return (u0, 0, 1 - u0, 1);
     }
 
     private static void DrawSliced(Texture2D texture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)

@@ -1,25 +1,85 @@
 namespace Vistas.Engine.Audio;
 
-/// <summary>Decoded sound data at the mixer's output rate: interleaved float samples, one or two channels.</summary>
+/// <summary>
+/// Decoded sound data at the mixer's output rate, one or two channels interleaved: float samples as built in code, or
+/// 16-bit samples as loaded from files (half the memory of floats, far below what a listener hears; a 16-bit sample
+/// reads back as the same float every time, so joins between clips and sections stay sample-exact).
+/// </summary>
 public sealed class AudioClip
 {
-    /// <summary>Wraps samples that are already at <see cref="Mixer.OutputRate"/>.</summary>
+    /// <summary>The float a 16-bit sample stands for: full scale is ±32767.</summary>
+    public const float Pcm16Scale = 1f / 32767f;
+
+    private readonly float[]? _floats;
+    private readonly short[]? _pcm16;
+
+    /// <summary>Wraps float samples that are already at <see cref="Mixer.OutputRate"/>.</summary>
     public AudioClip(string name, float[] samples, int channels)
+        : this(name, samples.Length, channels)
+    {
+        _floats = samples;
+    }
+
+    /// <summary>Wraps 16-bit samples that are already at <see cref="Mixer.OutputRate"/>.</summary>
+    public AudioClip(string name, short[] samples, int channels)
+        : this(name, samples.Length, channels)
+    {
+        _pcm16 = samples;
+    }
+
+    private AudioClip(string name, int sampleCount, int channels)
     {
         if (channels is not (1 or 2))
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip has one or two channels.");
-        if (samples.Length % channels != 0)
-            throw new ArgumentException("The sample count is not a whole number of frames.", nameof(samples));
+        if (sampleCount % channels != 0)
+            throw new ArgumentException("The sample count is not a whole number of frames.", "samples");
         Name = name;
-        Samples = samples;
         Channels = channels;
-        Frames = samples.Length / channels;
+        Frames = sampleCount / channels;
     }
 
     public string Name { get; }
 
-    /// <summary>Interleaved samples; a frame holds one sample per channel.</summary>
-    public float[] Samples { get; }
+    /// <summary>Done once every sample is in place (a clip handed out while it still fills completes it later).</summary>
+    internal Task Filled { get; set; } = Task.CompletedTask;
+
+    /// <summary>True when the clip keeps 16-bit samples.</summary>
+    public bool Is16Bit => _pcm16 != null;
+
+    /// <summary>Bytes the samples take.</summary>
+    public long SampleBytes => _floats != null ? _floats.LongLength * sizeof(float) : _pcm16!.LongLength * sizeof(short);
+
+    /// <summary>Interleaved sample <paramref name="index"/> as a float (a frame holds one sample per channel).</summary>
+    public float Sample(int index) => _floats != null ? _floats[index] : _pcm16![index] * Pcm16Scale;
+
+    /// <summary>The float samples themselves, for a float clip; null for a 16-bit one.</summary>
+    internal float[]? FloatSamples => _floats;
+
+    /// <summary>Samples start..start+count as floats: the clip's own for a float clip, converted into <paramref name="scratch"/> otherwise.</summary>
+    internal ReadOnlySpan<float> Read(int start, int count, float[] scratch)
+    {
+        if (_floats != null)
+            return _floats.AsSpan(start, count);
+        var source = _pcm16.AsSpan(start, count);
+        var into = scratch.AsSpan(0, count);
+        for (int i = 0; i < source.Length; i++)
+            into[i] = source[i] * Pcm16Scale;
+        return into;
+    }
+
+    /// <summary>Quantises float samples to 16 bits, rounding to the nearest step.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var result = new short[samples.Length];
+        ToPcm16(samples, result);
+        return result;
+    }
+
+    public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> into)
+    {
+        for (int i = 0; i < samples.Length; i++)
+            into[i] = (short)Math.Clamp(MathF.Round(samples[i] * 32767f), -32767f, 32767f);
+    }
 
     public int Channels { get; }
 
@@ -30,24 +90,30 @@ public sealed class AudioClip
     /// <summary>Length in seconds, at single precision as game code reads it.</summary>
     public float Length => (float)(Frames / (double)Mixer.OutputRate);
 
-    /// <summary>Builds a clip from samples at any rate, resampling once to the output rate and folding extra channels into stereo.</summary>
-    public static AudioClip FromPcm(string name, float[] samples, int channels, int sampleRate)
+    /// <summary>
+    /// Builds a clip from samples at any rate, resampling once to the output rate and folding extra channels into stereo;
+    /// <paramref name="pcm16"/> keeps the result as 16-bit samples.
+    /// </summary>
+    public static AudioClip FromPcm(string name, float[] samples, int channels, int sampleRate, bool pcm16 = false)
     {
         if (channels < 1)
             throw new ArgumentOutOfRangeException(nameof(channels), channels, "A clip needs at least one channel.");
         var (folded, outChannels) = channels <= 2 ? (samples, channels) : (FoldToStereo(samples, channels), 2);
         var atRate = Resampler.Resample(folded, outChannels, sampleRate, Mixer.OutputRate);
-        return new AudioClip(name, atRate, outChannels);
+        return pcm16 ? new AudioClip(name, ToPcm16(atRate), outChannels) : new AudioClip(name, atRate, outChannels);
     }
 
-    /// <summary>Loads a WAV or Ogg Vorbis file; a missing or unreadable file gives one log line and null.</summary>
+    /// <summary>Loads a WAV or Ogg Vorbis file as 16-bit samples; a missing or unreadable file gives one log line and null.</summary>
     public static AudioClip? Load(string path) => ClipLoader.Load(path);
 
     /// <summary>
     /// Loads a clip that may still be filling when it is returned (an Ogg stream at the output rate decodes on a worker
     /// from its start, far ahead of any playback); for start-up, where waiting for a whole theme would hold the window back.
     /// </summary>
-    public static AudioClip? LoadStreaming(string path) => ClipLoader.Load(path, progressive: true);
+    public static AudioClip? LoadStreaming(string path) => ClipLoader.Load(path, progressive: true, fillAfter: Task.CompletedTask);
+
+    /// <summary>As <see cref="LoadStreaming(string)"/>, but its samples only start filling once <paramref name="fillAfter"/> is done.</summary>
+    public static AudioClip? LoadStreaming(string path, Task fillAfter) => ClipLoader.Load(path, progressive: true, fillAfter: fillAfter);
 
     // Even channels go left, odd channels right, which keeps the front pair where it was.
     private static float[] FoldToStereo(float[] samples, int channels)

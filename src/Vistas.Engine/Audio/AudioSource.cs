@@ -49,6 +49,10 @@ public sealed class AudioSource : Component
 
     public void SetScheduledStartTime(double dspTime) => Voice.SetScheduledStartTime(dspTime);
 
+    /// <summary>Falls silent on the frame <paramref name="dspTime"/> names but counts as playing until stopped: for a sample-exact hand-over.</summary>
+    public void FallSilentAt(double dspTime) => Voice.FallSilentAt(dspTime);
+
+    /// <summary>Stops at once; a sound being heard fades out over a few milliseconds instead of clicking.</summary>
     public void Stop() => Voice.Stop();
 
     public void Pause() => Voice.Pause();

@@ -3,12 +3,18 @@ namespace Vistas.Engine.Audio;
 /// <summary>
 /// One playing sound in a <see cref="Mixer"/>: a clip, a play position, volume and pitch, and a start that can be
 /// scheduled on the DSP clock. It counts as playing from the moment it is started or scheduled until it is
-/// stopped or its clip runs out; a pause does not end it.
+/// stopped or its clip runs out; a pause does not end it. A sound cut while it is heard (a stop, a jump of the
+/// play position, a start moved later) fades out over <see cref="ReleaseFrames"/> instead of breaking off mid-waveform,
+/// and a sound taking over at once from the cut one fades in over the same frames; scheduled starts are untouched.
 /// </summary>
 public sealed class AudioVoice
 {
     private const float MinPitch = 0.01f;
     private const long AtOnce = long.MinValue;
+    private const long NoSilence = long.MaxValue;
+
+    /// <summary>Frames over which a cut sound fades out: 5 ms, short enough not to be heard as a fade.</summary>
+    public const int ReleaseFrames = Mixer.OutputRate / 200;
 
     private readonly Mixer _mixer;
     private AudioClip? _clip;
@@ -20,6 +26,11 @@ public sealed class AudioVoice
     private VoiceState _state;
     private long _startFrame;
     private bool _paused;
+    private long _silentFrom = NoSilence;
+    // The last frame mixed was heard and the next one follows on from it: cutting now would click.
+    private bool _sounding;
+    private bool _attackPending;
+    private readonly VoiceRelease _release = new();
 
     internal AudioVoice(Mixer mixer) => _mixer = mixer;
 
@@ -33,6 +44,7 @@ public sealed class AudioVoice
         {
             lock (_mixer.Gate)
             {
+                ReleaseLocked();
                 StopLocked();
                 _clip = value;
             }
@@ -46,7 +58,12 @@ public sealed class AudioVoice
         set
         {
             lock (_mixer.Gate)
-                _position = Math.Max(0, Math.Round((double)value * Mixer.OutputRate));
+            {
+                double position = Math.Max(0, Math.Round((double)value * Mixer.OutputRate));
+                if (position != _position)
+                    ReleaseLocked();
+                _position = position;
+            }
         }
     }
 
@@ -106,9 +123,27 @@ public sealed class AudioVoice
         }
     }
 
+    /// <summary>
+    /// Falls silent from the frame <paramref name="dspTime"/> names, while it still counts as playing until it is
+    /// stopped or its clip runs out: the hand-over to a sound that starts on that same frame is sample-exact.
+    /// A new start clears it.
+    /// </summary>
+    public void FallSilentAt(double dspTime)
+    {
+        lock (_mixer.Gate)
+        {
+            if (_state != VoiceState.Stopped)
+                _silentFrom = Mixer.FrameAt(dspTime);
+        }
+    }
+
     public void Stop()
     {
-        lock (_mixer.Gate) StopLocked();
+        lock (_mixer.Gate)
+        {
+            ReleaseLocked();
+            StopLocked();
+        }
     }
 
     /// <summary>Holds the voice where it is; a scheduled start whose time passes meanwhile happens on un-pause.</summary>
@@ -127,6 +162,18 @@ public sealed class AudioVoice
         _state = VoiceState.Stopped;
         _paused = false;
         _position = 0;
+        _silentFrom = NoSilence;
+        _sounding = false;
+    }
+
+    /// <summary>Takes the sound being heard into the release, which fades it out from where it is.</summary>
+    private void ReleaseLocked()
+    {
+        if (!_sounding || _paused || _state != VoiceState.Playing || _clip is null || _appliedGain == 0f)
+            return;
+        _release.Begin(_clip, _position, _pitch, _appliedGain, _silentFrom, ReleaseFrames);
+        _sounding = false;
+        _attackPending = true;
     }
 
     private void Schedule(long frame)
@@ -135,6 +182,9 @@ public sealed class AudioVoice
         {
             if (_clip is null)
                 return;
+            if (frame != AtOnce && frame > _mixer.FramesMixed)
+                ReleaseLocked();
+            _silentFrom = NoSilence;
             _state = VoiceState.Scheduled;
             _startFrame = frame;
             _paused = false;
@@ -144,14 +194,34 @@ public sealed class AudioVoice
     /// <summary>Adds this voice's share of the frames starting at <paramref name="firstFrame"/>; called under the mixer's lock.</summary>
     internal void MixInto(Span<float> output, long firstFrame, int frames)
     {
+        bool attack = _attackPending && _release.Left > 0;
+        if (_release.Left > 0)
+            _release.MixInto(output, firstFrame, frames);
         if (!Sounds(firstFrame, frames, out int offset))
             return;
+        _attackPending = false;
         float gain = Gain;
-        float gainStep = (gain - _appliedGain) / (frames - offset);
-        bool ended = _pitch == 1f && _position == Math.Floor(_position)
-            ? MixWhole(output, offset, frames, gainStep)
-            : MixInterpolated(output, offset, frames, gainStep);
-        _appliedGain = gain;
+        int audibleEnd = AudibleEnd(firstFrame, offset, frames);
+        int from = offset;
+        bool ended = false;
+        if (attack && from < audibleEnd)
+        {
+            // A sound that takes over from one just released fades in over the same few milliseconds.
+            int count = Math.Min(ReleaseFrames, audibleEnd - from);
+            float step = gain / ReleaseFrames;
+            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], count, 0f, step);
+            _appliedGain = count == ReleaseFrames ? gain : step * count;
+            from += count;
+        }
+        if (!ended && from < audibleEnd)
+        {
+            float gainStep = (gain - _appliedGain) / (audibleEnd - from);
+            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], audibleEnd - from, _appliedGain, gainStep);
+            _appliedGain = gain;
+        }
+        if (!ended && audibleEnd < frames)
+            ended = VoiceMix.Advance(_clip!, ref _position, _pitch, frames - audibleEnd);
+        _sounding = !ended && audibleEnd == frames;
         if (ended)
             StopLocked();
     }
@@ -162,24 +232,19 @@ public sealed class AudioVoice
     /// </summary>
     internal void AdvanceInto(long firstFrame, int frames)
     {
+        _release.Left = 0;
         if (!Sounds(firstFrame, frames, out int offset))
             return;
+        _attackPending = false;
         _appliedGain = Gain;
-        var clip = _clip!;
-        if (_pitch == 1f && _position == Math.Floor(_position))
-        {
-            long start = (long)_position;
-            int count = (int)Math.Clamp(clip.Frames - start, 0, frames - offset);
-            _position = start + count;
-        }
-        else
-        {
-            long pos = SampleMath.ToFixed(_position) + SampleMath.ToFixed(_pitch) * (frames - offset);
-            _position = Math.Min(SampleMath.FromFixed(pos), clip.Frames);
-        }
-        if (_position >= clip.Frames)
+        _sounding = false;
+        if (VoiceMix.Advance(_clip!, ref _position, _pitch, frames - offset))
             StopLocked();
     }
+
+    // The frame (within the block) from which a scheduled silence holds.
+    private int AudibleEnd(long firstFrame, int offset, int frames) =>
+        _silentFrom >= firstFrame + frames ? frames : (int)Math.Max(offset, _silentFrom - firstFrame);
 
     /// <summary>
     /// Whether the voice sounds within the frames starting at <paramref name="firstFrame"/>, and from which of them:
@@ -199,37 +264,6 @@ public sealed class AudioVoice
             _appliedGain = Gain;
         }
         return true;
-    }
-
-    // Pitch 1 from a whole frame copies the clip's samples as they are, so rendered output matches them exactly.
-    private bool MixWhole(Span<float> output, int offset, int frames, float gainStep)
-    {
-        var clip = _clip!;
-        long start = (long)_position;
-        int count = (int)Math.Clamp(clip.Frames - start, 0, frames - offset);
-        var dst = output.Slice(offset * 2, count * 2);
-        if (clip.Channels == 2 && gainStep == 0f)
-            SampleMath.AddScaled(clip.Samples.AsSpan((int)(start * 2), count * 2), dst, _appliedGain);
-        else if (clip.Channels == 2)
-            SampleMath.AddRampedStereo(clip.Samples.AsSpan((int)(start * 2), count * 2), dst, _appliedGain, gainStep);
-        else
-            SampleMath.AddRampedMono(clip.Samples.AsSpan((int)start, count), dst, _appliedGain, gainStep);
-        _position = start + count;
-        return _position >= clip.Frames;
-    }
-
-    private bool MixInterpolated(Span<float> output, int offset, int frames, float gainStep)
-    {
-        var clip = _clip!;
-        long pos = SampleMath.ToFixed(_position);
-        long step = SampleMath.ToFixed(_pitch);
-        var dst = output[(offset * 2)..];
-        int count = frames - offset;
-        int done = clip.Channels == 2
-            ? SampleMath.AddInterpolatedStereo(clip.Samples, clip.Frames, ref pos, step, dst, count, _appliedGain, gainStep)
-            : SampleMath.AddInterpolatedMono(clip.Samples, clip.Frames, ref pos, step, dst, count, _appliedGain, gainStep);
-        _position = SampleMath.FromFixed(pos);
-        return done < count || pos >= (long)clip.Frames << 32;
     }
 
     private enum VoiceState

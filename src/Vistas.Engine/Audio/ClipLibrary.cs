@@ -10,15 +10,32 @@ public sealed class ClipLibrary
 {
     private readonly Dictionary<string, Task<AudioClip?>> _clips = new(StringComparer.Ordinal);
 
-    /// <summary>Starts decoding every file (relative to the resource root, e.g. "Audio/bgm1.ogg").</summary>
-    public ClipLibrary(ResourceRoot root, IEnumerable<string> files)
+    /// <summary>
+    /// Starts decoding every file (relative to the resource root, e.g. "Audio/bgm1.ogg"). With <paramref name="first"/>,
+    /// those files decode at once and the others fill one after another once they are done, so start-up shares the
+    /// machine with only what it plays first; every clip is still handed out (and plays) as soon as it is opened.
+    /// </summary>
+    public ClipLibrary(ResourceRoot root, IEnumerable<string> files, IReadOnlyCollection<string>? first = null)
     {
-        foreach (var file in files.Distinct())
+        var all = files.Distinct().ToList();
+        var now = first == null ? all : all.Where(first.Contains).ToList();
+        foreach (var file in now)
+            _clips[file] = Open(root, file, Task.CompletedTask);
+        var gate = Task.WhenAll(now.Select(f => Filled(_clips[f])));
+        foreach (var file in all.Except(now))
         {
-            var path = root.Resolve(file);
-            _clips[file] = path == null ? Task.FromResult<AudioClip?>(null) : Task.Run(() => AudioClip.LoadStreaming(path));
+            _clips[file] = Open(root, file, gate);
+            gate = Filled(_clips[file]);
         }
     }
+
+    private static Task<AudioClip?> Open(ResourceRoot root, string file, Task fillAfter)
+    {
+        var path = root.Resolve(file);
+        return path == null ? Task.FromResult<AudioClip?>(null) : Task.Run(() => AudioClip.LoadStreaming(path, fillAfter));
+    }
+
+    private static Task Filled(Task<AudioClip?> opening) => opening.ContinueWith(t => t.Result?.Filled ?? Task.CompletedTask, TaskScheduler.Default).Unwrap();
 
     /// <summary>Every file with a .ogg or .wav ending in the root's Audio folder.</summary>
     public static IEnumerable<string> AudioFiles(ResourceRoot root)

@@ -23,8 +23,6 @@ public sealed class SideFileWriter : IDisposable
         _thread.Start();
     }
 
-    public string FilePath => _path;
-
     /// <summary>Milliseconds each write took, for measurements (written on the writer's thread).</summary>
     public event Action<double>? Wrote;
 

@@ -143,6 +143,8 @@ public partial class MusicLoopManager : Component, IFixedUpdatable, IApplication
         source.Clip = section.Clip;
         source.Time = (float)section.StartTimeLoop;
         source.PlayScheduled(timedsp);
+        if (ContinuesFromEndPoint(TimeLCActive, section))
+            musicSources[1 - nextSource].FallSilentAt(timedsp);
         sampleTimeLCActive = section;
         LoopArithmetic(section);
         nextSource = 1 - nextSource;
@@ -162,6 +164,12 @@ public partial class MusicLoopManager : Component, IFixedUpdatable, IApplication
         source.PlayScheduled(timedsp);
         sampleTimeLCActive = section;
     }
+
+    // A follower that plays on in the same clip from the end point would double the old section's tail (the same
+    // audio twice, in phase), so the old source falls silent on the follower's first frame. It still counts as
+    // playing until the step stops it, as the free-source check needs; a tail of other audio still rings over.
+    private static bool ContinuesFromEndPoint(TimeLoopClip? before, TimeLoopClip follower) =>
+        before != null && before.Clip != null && before.Clip == follower.Clip && before.EndTimeLoop == follower.StartTimeLoop;
 
     // Leaves the section's loop length, end point minus start point, in loopPointSeconds.
     private void LoopArithmetic(TimeLoopClip section)

@@ -16,7 +16,35 @@ public sealed class FontCmap
     {
     }
 
-    public bool Covers(int codePoint) => _codePoints.Contains(codePoint) || _ranges.Any(r => r.First <= codePoint && codePoint <= r.Last);
+    public bool Covers(int codePoint) => _codePoints.Contains(codePoint) || InRange(codePoint);
+
+    // The ranges are sorted and merged once read, so a look-up is a binary search rather than a scan per character.
+    private bool InRange(int codePoint)
+    {
+        int low = 0, high = _ranges.Count - 1;
+        while (low <= high)
+        {
+            var mid = (low + high) >>> 1;
+            var (first, last) = _ranges[mid];
+            if (codePoint < first) high = mid - 1;
+            else if (codePoint > last) low = mid + 1;
+            else return true;
+        }
+        return false;
+    }
+
+    private void SortRanges()
+    {
+        _ranges.Sort();
+        var merged = new List<(int First, int Last)>(_ranges.Count);
+        foreach (var (first, last) in _ranges)
+        {
+            if (merged.Count > 0 && first <= merged[^1].Last + 1) merged[^1] = (merged[^1].First, Math.Max(merged[^1].Last, last));
+            else merged.Add((first, last));
+        }
+        _ranges.Clear();
+        _ranges.AddRange(merged);
+    }
 
     public static FontCmap Read(string path) => Parse(File.ReadAllBytes(path));
 
@@ -43,6 +71,7 @@ public sealed class FontCmap
         if (format12 >= 0) map.ReadFormat12(data, format12);
         else if (format4 >= 0) map.ReadFormat4(data, format4);
         else throw new InvalidDataException("the font has no Unicode cmap subtable of format 4 or 12");
+        map.SortRanges();
         return map;
     }
 

@@ -91,7 +91,7 @@ public sealed partial class StoryGraph
             var frame = frames.Peek();
             if (frame.Waiting is { } returned)
             {
-                frame.Reach.Add(_done[returned.Line], returned.Vistas);
+                if (frame.SharedLine == null) frame.Reach.Add(_done[returned.Line], returned.Vistas);
                 frame.Waiting = null;
             }
             if (!frame.Steps.MoveNext())
@@ -100,7 +100,7 @@ public sealed partial class StoryGraph
                 frame.Steps.Dispose();
                 _path.RemoveAt(_path.Count - 1);
                 _onPath.Remove(frame.Line);
-                _done[frame.Line] = frame.Reach;
+                _done[frame.Line] = frame.SharedLine is { } shared && _done.TryGetValue(shared, out var reach) ? reach : frame.Reach;
                 continue;
             }
             var step = frame.Steps.Current;
@@ -110,7 +110,7 @@ public sealed partial class StoryGraph
                     ReportLoop(step.Line);
                     break;
                 case StepKind.Line when _done.TryGetValue(step.Line, out var done):
-                    frame.Reach.Add(done, step.Vistas);
+                    if (frame.SharedLine == null) frame.Reach.Add(done, step.Vistas);
                     break;
                 case StepKind.Line:
                     frame.Waiting = step;
@@ -132,8 +132,12 @@ public sealed partial class StoryGraph
 
     private void Enter(RowRef line, Stack<VisitFrame> frames)
     {
+        var steps = StoryStep.Next(_language, line).ToList();
         _path.Add(line);
         _onPath.Add(line);
-        frames.Push(new VisitFrame(line, StoryStep.Next(_language, line).GetEnumerator()));
+        // A line that only leads on to the next without passing a vista reaches what that one reaches: it shares its
+        // sets instead of copying them, so the walk's memory grows with the story's branches, not with its length.
+        var shares = steps is [{ Kind: StepKind.Line, Vistas: 0 } only] && !_onPath.Contains(only.Line);
+        frames.Push(new VisitFrame(line, steps.GetEnumerator()) { SharedLine = shares ? steps[0].Line : null });
     }
 }

@@ -59,10 +59,11 @@ public sealed partial class MenuStage
         pictureObject.Rect.Stretch(6, 6, 6, 6);
         var picture = kit.Picture(pictureObject, code, type: ImageType.Cover);
         PlaceCaption(obj, code);
-        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), new Vector2(0, 16));
+        // The lock and its caption sit above the place's name band, so the two never overlap.
+        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(60, 60), new Vector2(0, 34));
         kit.Picture(lockObject, "icon_lock", Theme.Paper.WithAlpha(0.8f));
         // The caption shows with the lock, in the language of the moment.
-        var caption = kit.Box(lockObject, "Caption", SceneKit.Center, new Vector2(size.X - 16, 40), new Vector2(0, -62));
+        var caption = kit.Box(lockObject, "Caption", SceneKit.Center, new Vector2(size.X - 16, 40), new Vector2(0, -50));
         var captionText = kit.LiveLabel(caption, "gallery_locked", "Not visited yet", Theme.Small, Theme.Paper);
         // Dark edges keep it readable over a bright picture.
         captionText.Outline.Enabled = true;

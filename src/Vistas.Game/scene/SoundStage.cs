@@ -48,9 +48,14 @@ public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
         EndingNormal = Source("EndingNormal", "ending_normal.ogg", 1f);
         Button = Source("sfxButton", "sfx_button.wav", 0.5f, now: true);
         Text = Source("sfxText", "sfx_text.wav", 0.35f, now: true);
-        Car = Source("sfxCar", "car.ogg", 0.55f, now: true);
+        Car = Source("sfxCar", "car.ogg", 0.55f);
         Car.gameObject.AddComponent<InfiniteLoopSFX>(l => l.ListTime.AddRange(Tables.car));
     }
+
+    /// <summary>The clips the splash and the menu play (the music's sections and the two effects): decoded first at start-up.</summary>
+    public static IReadOnlyCollection<string> FirstClips(Engine.Resources.ResourceRoot assets) =>
+        SoundTables.Read(assets.LoadText("Audio/sections.json")?.text).music.Select(s => "Audio/" + s.Clip + ".ogg")
+            .Concat(["Audio/sfx_button.wav", "Audio/sfx_text.wav"]).ToHashSet();
 
     /// <summary>The vista ambience on an object of the scene: it starts by itself when that object is first shown.</summary>
     public void AddAmbience(SceneObject canvasVista)

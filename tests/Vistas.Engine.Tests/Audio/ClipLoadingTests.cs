@@ -15,7 +15,7 @@ public class ClipLoadingTests
         Assert.Equal(1, clip.Channels);
         Assert.Equal(0.5f, clip.Length, 0.001f);
         Assert.Equal(440, DominantFrequency(clip), 2.0);
-        Assert.InRange(clip.Samples.Max(), 0.4f, 0.6f);
+        Assert.InRange(Enumerable.Range(0, clip.Frames * clip.Channels).Max(clip.Sample), 0.4f, 0.6f);
     }
 
     [Fact]
@@ -35,7 +35,7 @@ public class ClipLoadingTests
             Assert.Equal(Mixer.OutputRate, clip.Frames);
             Assert.Equal(1f, clip.Length);
             Assert.Equal(1000, DominantFrequency(clip), 2.0);
-            float peak = clip.Samples.AsSpan(1000, 40000).ToArray().Max();
+            float peak = Enumerable.Range(1000, 40000).Max(clip.Sample);
             Assert.Equal(16000f / 32768f, peak, 0.005f);
         }
         finally
@@ -107,7 +107,7 @@ public class ClipLoadingTests
         int first = -1, last = -1, crossings = 0;
         for (int i = from; i < to; i++)
         {
-            float a = clip.Samples[(i - 1) * clip.Channels], b = clip.Samples[i * clip.Channels];
+            float a = clip.Sample((i - 1) * clip.Channels), b = clip.Sample(i * clip.Channels);
             if (a < 0 && b >= 0)
             {
                 if (first < 0)

@@ -75,7 +75,9 @@ public class MixerTests
 
         Assert.False(voice.IsPlaying);
         Assert.Equal(0f, voice.Time);
-        Assert.Equal(-1, TestClips.FirstSound(new OfflineRenderer(_mixer).Render(1000)));
+        var after = new OfflineRenderer(_mixer).Render(1000);
+        Assert.Equal(1001 * TestClips.Unit, after[0]);
+        Assert.Equal(-1, TestClips.FirstSound(after.AsSpan(AudioVoice.ReleaseFrames * Mixer.Channels)));
     }
 
     [Fact]

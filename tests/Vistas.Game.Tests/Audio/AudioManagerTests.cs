@@ -78,7 +78,7 @@ public sealed class AudioManagerTests : IDisposable
         _s.Host.Advance(2.5);
 
         Assert.NotEqual(Clips.Ramp(Clips.Frames(5)), _s.Sample(stopAt - 1));
-        Assert.Equal(Clips.Ramp(Clips.Frames(5)), _s.Sample(stopAt));
+        Assert.Equal(Clips.Ramp(Clips.Frames(5) + AudioScene.Release), _s.Sample(stopAt + AudioScene.Release));
         Assert.False(_car.isLooping);
         long silent = _s.FirstSilence(stopAt);
         Assert.InRange(silent - stopAt - Clips.Frames(2), 1, AudioScene.MaxTailFrames);

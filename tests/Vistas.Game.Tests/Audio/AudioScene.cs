@@ -8,8 +8,14 @@ namespace Vistas.Game.Tests.Audio;
 /// <summary>A headless scene whose mixer follows virtual time and whose whole output is recorded.</summary>
 internal sealed class AudioScene : IDisposable
 {
-    /// <summary>Longest a stopped source may still sound: the check runs at fixed steps, and a stop reaches the mix with the next frame.</summary>
-    public static readonly int MaxTailFrames = Clips.Frames(GameClock.FixedStep + 2 * HeadlessHost.DefaultFrame);
+    /// <summary>
+    /// Longest a stopped source may still sound: the check runs at fixed steps, a stop reaches the mix with the next
+    /// frame, and the sound then fades out over its release.
+    /// </summary>
+    public static readonly int MaxTailFrames = Clips.Frames(GameClock.FixedStep + 2 * HeadlessHost.DefaultFrame) + Release;
+
+    /// <summary>Frames over which a cut sound fades out while the sound taking over fades in.</summary>
+    public const int Release = AudioVoice.ReleaseFrames;
 
     public AudioScene()
     {

@@ -34,6 +34,12 @@ public sealed class InfiniteLoopSFXTests : IDisposable
         return -1;
     }
 
+    /// <summary>
+    /// The first frame of a cut after <paramref name="from"/>: the old sound is still heard whole on it and fades
+    /// out from there while the new one fades in, so the ramp first breaks on the frame after.
+    /// </summary>
+    private long Jump(long from) => Discontinuity(from) - 1;
+
     [Fact]
     public void ARepeatingSectionJumpsBackAtTheFirstStepPastItsEnd()
     {
@@ -48,9 +54,9 @@ public sealed class InfiniteLoopSFXTests : IDisposable
         Assert.False(effect.reset);
 
         Assert.Equal(Clips.Ramp(Clips.Frames(2)), _s.Sample(begun));
-        long jump = Discontinuity(begun);
+        long jump = Jump(begun);
         Assert.InRange(jump - begun - Clips.Frames(8), 1, AudioScene.MaxTailFrames);
-        Assert.Equal(Clips.Ramp(Clips.Frames(2)), _s.Sample(jump));
+        Assert.Equal(Clips.Ramp(Clips.Frames(2) + AudioScene.Release), _s.Sample(jump + AudioScene.Release));
         Assert.Equal(2.0, jump / (double)Mixer.OutputRate - effect.defDspTime, 9);
     }
 
@@ -75,8 +81,8 @@ public sealed class InfiniteLoopSFXTests : IDisposable
         effect.SetupLoop("a");
         _s.Host.Advance(9);
 
-        long stop = Discontinuity(begun);
-        Assert.Equal(0f, _s.Sample(stop));
+        long stop = Jump(begun);
+        Assert.Equal(0f, _s.Sample(stop + AudioScene.Release));
         Assert.InRange(stop - begun - Clips.Frames(8), 1, 2 * AudioScene.MaxTailFrames);
         Assert.False(effect.isPlaying());
         Assert.True(effect.active);
@@ -91,9 +97,9 @@ public sealed class InfiniteLoopSFXTests : IDisposable
         effect.SetupLoop("a");
         _s.Host.Advance(4.5);
 
-        long jump = Discontinuity(begun);
+        long jump = Jump(begun);
         Assert.InRange(jump - begun - Clips.Frames(4), 1, AudioScene.MaxTailFrames);
-        Assert.Equal(Clips.Ramp(Clips.Frames(6)), _s.Sample(jump));
+        Assert.Equal(Clips.Ramp(Clips.Frames(6) + AudioScene.Release), _s.Sample(jump + AudioScene.Release));
         Assert.Equal(8, effect.EndPointLoop);
     }
 
@@ -122,7 +128,7 @@ public sealed class InfiniteLoopSFXTests : IDisposable
         effect.SetupLoop("start");
         _s.Host.Advance(0.1);
 
-        Assert.Equal(Clips.Ramp(Clips.Frames(1)), _s.Sample(again));
-        Assert.Equal(again, Discontinuity(again - 10));
+        Assert.Equal(again, Jump(again - 10));
+        Assert.Equal(Clips.Ramp(Clips.Frames(1) + AudioScene.Release), _s.Sample(again + AudioScene.Release));
     }
 }

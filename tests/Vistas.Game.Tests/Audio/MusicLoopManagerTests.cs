@@ -190,7 +190,7 @@ public sealed class MusicLoopManagerTests : IDisposable
         Assert.Equal("B", looper.NextTimeID);
         _s.Host.Advance(0.1);
         Assert.Equal(Clips.Ramp(Clips.Frames(16) - 1), _s.Sample(t + Clips.Frames(16) - 1));
-        Assert.Equal(Clips.Ramp(Clips.Frames(2), 0.5f), _s.Sample(switched));
+        Assert.Equal(Clips.Ramp(Clips.Frames(2) + AudioScene.Release, 0.5f), _s.Sample(switched + AudioScene.Release));
     }
 
     [Fact]

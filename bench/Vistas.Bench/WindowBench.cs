@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vistas.Desktop;
+
+namespace Vistas.Bench;
+
+/// <summary>
+/// What a steady screen costs the machine in the real window loop (<see cref="DesktopHost.Run"/>: input, frame, draw,
+/// present at the scene's frame rate): the real game scene, played headless to the menu or the first drive line,
+/// then shown in a window. CPU time of the whole process (the software renderer's threads included) per frame,
+/// frames per second, the longest frames, the memory held and the bytes the main thread allocates per frame. Needs a display.
+/// Options: menu|drive, window width and height (default 1280 720), seconds measured (default 10).
+/// </summary>
+public static class WindowBench
+{
+    private const int WarmupFrames = 120;
+
+    public static int Run(string[] args)
+    {
+        var screen = args.Length > 0 ? args[0] : "drive";
+        var width = args.Length > 2 ? int.Parse(args[1]) : 1280;
+        var height = args.Length > 2 ? int.Parse(args[2]) : 720;
+        var seconds = args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 10;
+        var fonts = Path.Combine(Repo.Assets, "Fonts");
+        using var host = new DesktopHost(new DesktopWindowOptions
+        {
+            Width = width,
+            Height = height,
+            FontFiles = new() { ["regular"] = Path.Combine(fonts, "Mplus2-Regular.otf"), ["bold"] = Path.Combine(fonts, "Mplus2-Bold.otf") },
+            Texts = Directory.EnumerateFiles(Path.Combine(Repo.Assets, "Localization"), "*.json", SearchOption.AllDirectories).Select(File.ReadAllText),
+        });
+        host.Open();
+        using var played = screen == "menu"
+            ? DriveScene.AtMenu(g => g.Scene.ScreenSize = new Vector2(width, height))
+            : DriveScene.AtFirstLine(g => g.Scene.ScreenSize = new Vector2(width, height));
+        var platform = new DesktopPlatform();
+        var process = Process.GetCurrentProcess();
+        var frames = 0;
+        var wall = new Stopwatch();
+        var last = TimeSpan.Zero;
+        var cpuAtStart = TimeSpan.Zero;
+        // Sized ahead so that the measurement itself allocates nothing while it runs.
+        var intervals = new List<double>((int)(seconds * 240) + 16);
+        var allocatedAtStart = 0L;
+        var allocated = 0L;
+        host.AfterFrame = _ =>
+        {
+            frames++;
+            if (frames == WarmupFrames)
+            {
+                process.Refresh();
+                cpuAtStart = process.TotalProcessorTime;
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+                wall.Start();
+                last = wall.Elapsed;
+            }
+            else if (frames > WarmupFrames)
+            {
+                intervals.Add((wall.Elapsed - last).TotalMilliseconds);
+                last = wall.Elapsed;
+                if (wall.Elapsed.TotalSeconds >= seconds && allocated == 0)
+                {
+                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
+                    platform.Quit();
+                }
+            }
+        };
+        host.Run(played.Game.Scene, platform);
+        process.Refresh();
+        var cpu = process.TotalProcessorTime - cpuAtStart;
+        var measured = intervals.Count;
+        intervals.Sort();
+        Console.WriteLine($"window {screen} {width}x{height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
+            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB, " +
+            $"main thread allocated {allocated / (double)measured:F1} B per frame");
+        return 0;
+    }
+}
