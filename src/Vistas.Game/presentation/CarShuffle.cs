@@ -35,17 +35,25 @@ public class CarShuffle : Component
         tweencar = GetComponent<TweenSet>();
     }
 
+    /// <summary>The index of the car picture shown since the last shuffle; -1 before the first.</summary>
+    public int Paint { get; private set; } = -1;
+
     public void ShuffleCar()
     {
         var (index, delay) = Draw(new Random(Environment.TickCount));
-        if (index < carList.Count)
-        {
-            if (car != null) car.sprite = carList[index];
-            else if (carImage != null) carImage.sprite = carList[index];
-        }
+        PaintWith(index);
         if (tweencar == null) return;
         tweencar.SetDelay(shuffleTweenId, delay);
         tweencar.DORestartById(shuffleTweenId);
+    }
+
+    /// <summary>Shows car picture <paramref name="index"/> (an interrupted run continued keeps its paint).</summary>
+    public void PaintWith(int index)
+    {
+        if (index < 0 || index >= carList.Count) return;
+        Paint = index;
+        if (car != null) car.sprite = carList[index];
+        else if (carImage != null) carImage.sprite = carList[index];
     }
 
     /// <summary>The car index (0 to 2), then the delay in whole seconds (6 to 11), in that order from one generator.</summary>

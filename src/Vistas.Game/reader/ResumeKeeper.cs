@@ -16,6 +16,9 @@ public sealed class ResumeKeeper : Component
     public StoryLog Log { get; set; } = null!;
     public ResumeFile? File { get; set; }
 
+    /// <summary>The car whose paint the record keeps, so a continued run is the same car.</summary>
+    public presentation.CarShuffle? Car { get; set; }
+
     /// <summary>The record found at start (an interrupted run), until it is continued or discarded.</summary>
     public ResumeRecord? Pending { get; private set; }
 
@@ -67,6 +70,8 @@ public sealed class ResumeKeeper : Component
         Pending = null;
         _resuming = true;
         Story.ResumeRun(record.sheet, record.dialog, record.vistas);
+        // Starting the run shuffled the paint; the interrupted run's car comes back instead.
+        if (record.paint >= 0) Car?.PaintWith(record.paint);
         _resuming = false;
         Log.Restore(record.history.Select(e => new HistoryEntry(e.d, e.s, e.t, e.a)));
         _picks.AddRange(record.picks);
@@ -102,6 +107,7 @@ public sealed class ResumeKeeper : Component
             ending = _ending,
             vistasAtEnding = _vistasAtEnding,
             language = SaveData.saveGameData?.Localization ?? "",
+            paint = Car?.Paint ?? -1,
             picks = new List<int>(_picks),
         };
         for (var i = 0; i < historyBefore && i < history.Count; i++)

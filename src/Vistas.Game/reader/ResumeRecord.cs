@@ -18,6 +18,9 @@ public sealed class ResumeRecord
     public string? ending { get; set; }
     public int vistasAtEnding { get; set; }
 
+    /// <summary>The car's paint for the run (an index of the car pictures); -1 in a record written before it was kept.</summary>
+    public int paint { get; set; } = -1;
+
     /// <summary>The language played (the history is in it).</summary>
     public string language { get; set; } = "";
 

@@ -8,7 +8,7 @@ namespace Vistas.Game.scene;
 /// <summary>
 /// The car parked at a vista is the run's car: it wears the paint the car shuffle gave the drive's car. At every stop
 /// the text has the two of them out at the place, so the car stands empty; where the picture itself shows the car
-/// (the bonnet under the stars) the parked one stays away.
+/// (lying on its bonnet in the early gold light) the parked one stays away, and so does the grass drawn in front of it.
 /// </summary>
 public sealed class ParkedCar : Component, ILateUpdatable
 {
@@ -18,6 +18,7 @@ public sealed class ParkedCar : Component, ILateUpdatable
     public CarShuffle? Shuffle;
     public Image? Body;
     public SceneObject? Car;
+    public Image? Foreground;
 
     protected override void OnEnable()
     {
@@ -34,6 +35,7 @@ public sealed class ParkedCar : Component, ILateUpdatable
         if (paint != null && Body.sprite != paint) Body.sprite = paint;
         var sheet = DriveController.currentSheetID;
         var hidden = sheet != null && PictureHasTheCar.Contains(sheet, StringComparer.OrdinalIgnoreCase);
+        if (Foreground != null) Foreground.color = Foreground.color.WithAlpha(hidden ? 0f : 1f);
         if (hidden == Car.activeSelf)
         {
             if (hidden) Car.Hide();

@@ -20,6 +20,7 @@ public sealed partial class ReaderStage
         Resume = components.AddComponent<ResumeKeeper>(k =>
         {
             k.Story = game.Drive;
+            k.Car = game.Story.Shuffle;
             k.Log = Log;
             k.File = ResumeFile;
         });

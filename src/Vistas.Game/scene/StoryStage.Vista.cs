@@ -13,8 +13,8 @@ public sealed partial class StoryStage
         var pictureObject = _kit.Layer(vista, "VistaPicture");
         var picture = _kit.Picture(pictureObject, null, type: ImageType.Cover);
         var scenery = _kit.Layer(vista, "scenery");
-        _kit.Picture(scenery, "vista_scenery", type: ImageType.Cover);
-        BuildParkedCar(scenery);
+        var foreground = _kit.Picture(scenery, "vista_scenery", type: ImageType.Cover);
+        BuildParkedCar(scenery, foreground);
         var endingObject = _kit.Layer(vista, "EndingPicture");
         var ending = _kit.Picture(endingObject, null, type: ImageType.Cover);
         endingObject.AddComponent<EndingPicture>();
@@ -25,7 +25,7 @@ public sealed partial class StoryStage
     }
 
     /// <summary>The run's car parked at the left of the stop, its wheels on the ground line of the scenery's grass.</summary>
-    private void BuildParkedCar(SceneObject scenery)
+    private void BuildParkedCar(SceneObject scenery, Image foreground)
     {
         var car = _kit.Box(scenery, "ParkedCar", Vector2.Zero, new Vector2(760, 300), new Vector2(90, 30), Vector2.Zero);
         var shadow = _kit.Box(car, "Shadow", Vector2.Zero, new Vector2(800, 60), new Vector2(-20, -30), Vector2.Zero);
@@ -42,6 +42,7 @@ public sealed partial class StoryStage
             p.Shuffle = Shuffle;
             p.Body = body;
             p.Car = car;
+            p.Foreground = foreground;
         });
     }
 

@@ -53,4 +53,27 @@ public sealed class ResumeOfferTests : IDisposable
         f.Game.Reader.ResumeFile!.Flush();
         Assert.False(File.Exists(RecordPath));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_continued_run_is_the_same_car_in_the_same_paint(int paint)
+    {
+        using var story = FixtureStory.Stops(2);
+        File.WriteAllText(RecordPath, "{\"version\":1,\"sheet\":\"D01\",\"dialog\":\"D0103\",\"vistas\":0,\"picks\":[1],\"language\":\"EN\",\"paint\":" + paint + ",\"history\":[]}");
+        using var f = new GameFixture(story.Root, _data);
+        f.ToMenu();
+        f.Press(f.Game.Reader.ResumeContinue);
+        f.Until(() => f.Game.Drive.Phase == StoryPhase.WaitingForContinue, "the recorded line");
+        var shuffle = f.Game.Story.Shuffle!;
+        Assert.Equal(paint, shuffle.Paint);
+        Assert.Same(shuffle.carList[paint], shuffle.carImage?.sprite ?? shuffle.car?.sprite);
+
+        // The record written next keeps the paint too.
+        f.Press(f.Game.Drive.ContinueButton[0]);
+        f.Host.Advance(1);
+        f.Game.Reader.ResumeFile!.Flush();
+        Assert.Contains($"\"paint\":{paint}", File.ReadAllText(RecordPath));
+    }
 }

@@ -3,7 +3,8 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V08, late afternoon: a roadside diner with a neon sign (tubes only, no letters).</summary>
+/// <summary>V08, late afternoon: a roadside diner with a pink neon sign whose D has gone out, so that it says only
+/// INER.</summary>
 public static class Diner
 {
     private static readonly TimeOfDay T = Palette.LateAfternoon;
@@ -59,7 +60,7 @@ public static class Diner
         c.Fill(Geo.Rect(830, 814, 130, 12), Rgba.Hex("#c9c2b6"));
     }
 
-    /// <summary>The sign on its pole: a glowing pie and an arrow, drawn as tubes with a soft halo.</summary>
+    /// <summary>The sign on its pole: DINER in pink tubes with a soft halo and a cyan arrow; the D is dark glass.</summary>
     private static void Sign(Canvas c)
     {
         var pole = Rgba.Hex("#3f3a40");
@@ -67,23 +68,29 @@ public static class Diner
         c.Fill(Geo.RoundRect(1440, 180, 360, 260, 30), Rgba.Hex("#2c2a36"));
         var pink = Rgba.Hex("#ff6fa8");
         var cyan = Rgba.Hex("#6ff2ff");
-        var tubes = new List<(Shape Shape, Rgba Colour)>
+        const float top = 250, bottom = 380, mid = 315;
+        Vector2 P(float x, float y) => new(x, y);
+        var lit = new List<(Shape Shape, Rgba Colour)>
         {
-            (Geo.Stroke(Geo.Smooth([new Vector2(1500, 330), new Vector2(1560, 250), new Vector2(1640, 240), new Vector2(1720, 300), new Vector2(1740, 330)]), 7), pink),
-            (Geo.Line(1490, 332, 1750, 332, 7), pink),
-            (Geo.Stroke(Geo.Smooth([new Vector2(1490, 340), new Vector2(1520, 380), new Vector2(1720, 380), new Vector2(1750, 340)]), 7), pink),
-            (Geo.Stroke([new Vector2(1560, 300), new Vector2(1600, 280)], 5), pink),
-            (Geo.Stroke([new Vector2(1640, 285), new Vector2(1680, 300)], 5), pink),
-            (Geo.Stroke(Geo.Smooth([new Vector2(1610, 230), new Vector2(1600, 210), new Vector2(1615, 196)]), 4), cyan),
-            (Geo.Stroke(Geo.Smooth([new Vector2(1640, 228), new Vector2(1632, 208), new Vector2(1646, 192)]), 4), cyan),
+            (Geo.Line(1552, top, 1552, bottom, 7), pink),
+            (Geo.Stroke([P(1585, bottom), P(1585, top), P(1630, bottom), P(1630, top)], 7), pink),
+            (Geo.Stroke([P(1700, top), P(1655, top), P(1655, bottom), P(1700, bottom)], 7), pink),
+            (Geo.Line(1655, mid, 1690, mid, 7), pink),
+            (Geo.Stroke([P(1725, bottom), P(1725, top), P(1748, top)], 7), pink),
+            (Geo.Stroke(Geo.Smooth([P(1748, top), P(1768, top + 16), P(1768, mid - 16), P(1748, mid)]), 7), pink),
+            (Geo.Stroke([P(1748, mid), P(1725, mid)], 7), pink),
+            (Geo.Stroke([P(1745, mid), P(1772, bottom)], 7), pink),
             (Geo.Stroke([new Vector2(1470, 420), new Vector2(1760, 420), new Vector2(1730, 400)], 6), cyan),
         };
         var glow = c.Blank();
-        foreach (var (shape, colour) in tubes) glow.Fill(shape, colour);
+        foreach (var (shape, colour) in lit) glow.Fill(shape, colour);
         glow.Blur(36);
         c.Draw(glow, 1f);
         c.Draw(glow, 0.6f);
-        foreach (var (shape, colour) in tubes) c.Fill(shape, colour.Mix(Rgba.White, 0.55f));
+        var dead = Rgba.Hex("#4e4150");
+        c.Fill(Geo.Line(1478, top, 1478, bottom, 7), dead);
+        c.Fill(Geo.Stroke(Geo.Smooth([P(1478, top), P(1505, top + 4), P(1522, mid), P(1505, bottom - 4), P(1478, bottom)]), 7), dead);
+        foreach (var (shape, colour) in lit) c.Fill(shape, colour.Mix(Rgba.White, 0.55f));
         for (var i = 0; i < 8; i++) c.Fill(Geo.Circle(1460 + i * 44, 196, 6), Rgba.Hex("#ffe9a8"));
     }
 

@@ -26,7 +26,7 @@ public static class FruitStall
         PlaneTree(c, rng, 1760, 960, 760, 1f);
         Stall(c, rng, 720, 930);
         Crate(c, rng, 520, 990, Rgba.Hex("#f1a35f"));
-        Crate(c, rng, 1370, 1000, Rgba.Hex("#c9473a"));
+        Crate(c, rng, 1370, 1000, Rgba.Hex("#7a3b6a"));
         SignBoard(c, 1500, 1000);
         Canopy(c, rng);
         return c;
@@ -117,7 +117,8 @@ public static class FruitStall
         foreach (var px in new[] { x + 10, x + w - 22 }) c.Fill(Geo.Rect(px, ground - 330, 12, 330), wood.Scale(0.8f));
         c.Fill(Geo.Rect(x - 10, ground - 150, w + 20, 150), LinearGradient.Vertical(ground - 150, ground, wood, wood.Scale(0.75f)));
         for (var k = 1; k < 4; k++) c.Fill(Geo.Rect(x - 10, ground - 150 + k * 37, w + 20, 3), wood.Scale(0.6f));
-        var fruits = new[] { Rgba.Hex("#f4a460"), Rgba.Hex("#f08a5d"), Rgba.Hex("#d8433b"), Rgba.Hex("#b8c94f"), Rgba.Hex("#f4a460") };
+        // Peaches, apricots and plums, as the man sells them.
+        var fruits = new[] { Rgba.Hex("#f4a460"), Rgba.Hex("#f6b24a"), Rgba.Hex("#7a3b6a"), Rgba.Hex("#f08a5d"), Rgba.Hex("#f6b24a") };
         for (var k = 0; k < 5; k++)
         {
             var bx = x + k * (w / 5f) + 4;

@@ -3,11 +3,13 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V11, golden hour: a fishing harbour with blue boats below a town on the hill.</summary>
+/// <summary>V11, golden hour: a fishing harbour below a town on the hill: one stone quay, one crane, a
+/// dozen boats painted the same blue, heaps of yellow and orange nets, green water with slabs of gold on it.</summary>
 public static class Harbour
 {
     private static readonly TimeOfDay T = Palette.Golden;
     private const int WaterLine = 700;
+    private static readonly Rgba BoatBlue = Rgba.Hex("#2f6fb0");
 
     public static Canvas Draw()
     {
@@ -21,13 +23,18 @@ public static class Harbour
         Town(c, rng);
         c.Fill(Geo.Rect(0, WaterLine - 30, 1920, 34), Rgba.Hex("#b59a86"));
         c.Fill(Geo.Rect(0, WaterLine - 30, 1920, 6), T.Light, 0.5f);
-        Water.Reflect(c, WaterLine + 4, 1080, Rgba.Hex("#3d5f86"), 0.3f, 30, 1102, 0.3f);
+        Crane(c, 560, WaterLine - 30);
+        Water.Reflect(c, WaterLine + 4, 1080, Rgba.Hex("#3f6e58"), 0.45f, 30, 1102, 0.3f);
+        GoldSlabs(c, rng);
         Water.Glints(c, rng, 180, WaterLine + 8, 1080, 0, 1920, T.Light, 0.5f);
-        Boat(c, 520, 800, 0.6f, Rgba.Hex("#2f6fb0"));
-        Boat(c, 1200, 830, 0.7f, Rgba.Hex("#3f86c4"));
-        Boat(c, 760, 960, 1.05f, Rgba.Hex("#2a5e9a"));
-        Boat(c, 1560, 990, 1.2f, Rgba.Hex("#3d7fbf"));
+        // Eight small boats moored along the far wall and four close by: a dozen, all the same blue.
+        for (var i = 0; i < 8; i++) Boat(c, 200 + i * 200 + rng.Range(-20, 20), 738 + (i % 2) * 14, 0.26f + (i % 2) * 0.04f, BoatBlue);
+        Boat(c, 520, 800, 0.6f, BoatBlue);
+        Boat(c, 1200, 830, 0.7f, BoatBlue);
+        Boat(c, 760, 960, 1.05f, BoatBlue);
+        Boat(c, 1560, 990, 1.2f, BoatBlue);
         Quay(c);
+        Nets(c, rng);
         Gulls(c, rng);
         return c;
     }
@@ -88,6 +95,53 @@ public static class Harbour
             c.Fill(Geo.RoundRect(x - 20, y - 42, 40, 12, 6), Rgba.Hex("#3d3a3c"));
         }
         c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(260, 830), new Vector2(340, 860), new Vector2(420, 840)]), 3), Rgba.Hex("#e9d7b0"));
+    }
+
+    /// <summary>The harbour crane on the far quay: a lattice tower and its jib leaning out over the water.</summary>
+    private static void Crane(Canvas c, float x, float ground)
+    {
+        var steel = T.Shadow.Mix(T.Mid, 0.4f);
+        c.Fill(Geo.Rect(x - 30, ground - 12, 60, 12), steel);
+        c.Fill(Geo.Polygon(x - 18, ground, x - 8, ground - 230, x + 8, ground - 230, x + 18, ground), steel);
+        for (var k = 0; k < 6; k++)
+        {
+            var y = ground - 20 - k * 36;
+            c.Fill(Geo.Line(x - 16, y, x + 16, y - 30, 2.5f), T.Light, 0.35f);
+        }
+        c.Fill(Geo.RoundRect(x - 26, ground - 262, 52, 36, 4), steel);
+        c.Fill(Geo.Line(x - 10, ground - 250, x + 300, ground - 330, 9), steel);
+        c.Fill(Geo.Line(x + 4, ground - 262, x + 300, ground - 330, 2), steel);
+        c.Fill(Geo.Line(x + 290, ground - 328, x + 290, ground - 180, 1.5f), steel);
+        c.Fill(Geo.Rect(x + 282, ground - 182, 16, 12), steel);
+    }
+
+    /// <summary>Slabs of gold lying on the green water where the sun gets in over the wall.</summary>
+    private static void GoldSlabs(Canvas c, Rng rng)
+    {
+        var layer = c.Blank();
+        for (var i = 0; i < 9; i++)
+        {
+            var y = rng.Range(WaterLine + 30, 1060);
+            var w = rng.Range(140, 420) * (0.5f + (y - WaterLine) / 760f);
+            layer.Fill(Geo.Rect(rng.Range(-100, 1800), y, w, rng.Range(10, 26)), T.Light, rng.Range(0.25f, 0.45f));
+        }
+        layer.Blur(3);
+        c.Draw(layer);
+    }
+
+    /// <summary>Nets in heaps on the quay, yellow and orange.</summary>
+    private static void Nets(Canvas c, Rng rng)
+    {
+        foreach (var (x, y, w, colour) in new[] { (70f, 930f, 90f, "#f2c14e"), (190f, 960f, 110f, "#e8813a"), (90f, 1030f, 130f, "#e8813a"), (260f, 1050f, 90f, "#f2c14e") })
+        {
+            var heap = Rgba.Hex(colour);
+            c.Fill(Geo.Ellipse(x, y, w, w * 0.42f), LinearGradient.Vertical(y - w * 0.42f, y + w * 0.42f, heap.Mix(T.Light, 0.3f), heap.Scale(0.65f)));
+            for (var k = 0; k < 7; k++)
+            {
+                var a = rng.Range(-0.8f, 0.8f);
+                c.Fill(Geo.Line(x - w * 0.7f, y + a * w * 0.2f, x + w * 0.7f, y - a * w * 0.25f, 1.5f), heap.Scale(0.55f), 0.5f);
+            }
+        }
     }
 
     private static void Gulls(Canvas c, Rng rng)

@@ -3,7 +3,8 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V05, afternoon: a wooden pier on a still lake; the hills mirrored whole.</summary>
+/// <summary>V05, afternoon: a pier of old grey wood on a still lake, a ladder at its end going down into
+/// green water; the far shore mirrored whole.</summary>
 public static class LakePier
 {
     private static readonly TimeOfDay T = Palette.Afternoon;
@@ -23,7 +24,7 @@ public static class LakePier
         for (var x = -20f; x < 1940; x += rng.Range(14, 26)) Trees.Pine(c, x, forest(x) + 30, rng.Range(40, 90), T.Mid.Scale(rng.Range(0.8f, 0.95f)));
         c.Fill(Geo.Rect(0, Shore - 6, 1920, 12), T.Near.Mix(T.Haze, 0.3f));
         Water.Reflect(c, Shore, 1080, T.Water, 0.2f, 6, 504, 0.4f);
-        c.Fill(Geo.Rect(0, Shore, 1920, 440), LinearGradient.Vertical(Shore, 1080, T.Water.Fade(0), T.Water.Scale(0.8f).Fade(0.6f)));
+        c.Fill(Geo.Rect(0, Shore, 1920, 440), LinearGradient.Vertical(Shore, 1080, T.Water.Fade(0), Rgba.Hex("#4f7d62").Fade(0.6f)));
         Water.Glints(c, rng, 60, Shore + 6, 1080, 0, 1920, T.Light, 0.35f);
         Water.SunPath(c, rng, 1320, Shore + 4, 1000, T.Light, 20, 120, 160);
         Pier(c);
@@ -35,8 +36,8 @@ public static class LakePier
     /// <summary>The pier runs from the bottom edge out towards the far shore, narrowing with distance.</summary>
     private static void Pier(Canvas c)
     {
-        var wood = Rgba.Hex("#a77b52");
-        var dark = Rgba.Hex("#5f4631");
+        var wood = Rgba.Hex("#a9a498");
+        var dark = Rgba.Hex("#5a5750");
         Vector2 nearL = new(900, 1090), nearR = new(1500, 1090), farL = new(1150, 740), farR = new(1230, 740);
         var reflect = Geo.Polygon(farL.X, 746, farR.X, 746, nearR.X + 40, 1090, nearL.X - 40, 1090);
         c.Fill(reflect, dark, 0.18f);
@@ -64,8 +65,18 @@ public static class LakePier
         c.Fill(Geo.Polygon(farL.X, farL.Y, farR.X, farR.Y, nearR.X, nearR.Y, nearL.X, nearL.Y),
             LinearGradient.Horizontal(900, 1500, T.Light.Fade(0.2f), Rgba.Black.Fade(0.15f)), 1f);
         c.Fill(Geo.Polygon(nearR.X, nearR.Y, farR.X, farR.Y, farR.X, farR.Y + 6, nearR.X, nearR.Y + 40), dark);
-        c.Fill(Geo.RoundRect(farL.X - 4, farL.Y - 26, 6, 28, 2), dark);
-        c.Fill(Geo.RoundRect(farR.X - 2, farR.Y - 26, 6, 28, 2), dark);
+        Ladder(c, (farL.X + farR.X) / 2, farL.Y, dark);
+    }
+
+    /// <summary>The ladder at the far end: its rails stand above the boards and go down over the edge into the water.</summary>
+    private static void Ladder(Canvas c, float x, float deck, Rgba colour)
+    {
+        foreach (var side in new[] { -14f, 14f })
+        {
+            c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(x + side, deck + 4), new Vector2(x + side, deck - 22), new Vector2(x + side * 0.6f, deck - 30), new Vector2(x + side * 0.4f, deck - 24)]), 3), colour);
+            c.Fill(Geo.Rect(x + side - 1.5f, deck, 3, 30), colour, 0.8f);
+        }
+        for (var k = 0; k < 3; k++) c.Fill(Geo.Rect(x - 14, deck + 8 + k * 8, 28, 2), colour, 0.75f);
     }
 
     private static void Boat(Canvas c, float x, float y)

@@ -3,7 +3,8 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V07, late afternoon: the mountain pass lookout, the whole valley behind them.</summary>
+/// <summary>V07, late afternoon: the mountain pass lookout: a low stone wall, a coin telescope, and below
+/// them the valley they drove up, its lakes like dropped coins.</summary>
 public static class PassLookout
 {
     private static readonly TimeOfDay T = Palette.LateAfternoon;
@@ -24,6 +25,7 @@ public static class PassLookout
             Scenery.Ridge(c, line, colour, colour.Mix(T.Haze, 0.5f), baseY - amp, baseY + 80);
             Scenery.Haze(c, T.Haze, baseY - 20, baseY + 90, 0.55f);
         }
+        Lakes(c);
         Road(c);
         var slope = new PathBuilder().MoveTo(1930, 560).CubicTo(1700, 600, 1500, 760, 1380, 1090).LineTo(1930, 1090).Build();
         c.Fill(slope, LinearGradient.Vertical(560, 1080, T.Near.Mix(T.Shadow, 0.2f), T.Shadow));
@@ -55,6 +57,15 @@ public static class PassLookout
         }
     }
 
+    /// <summary>The lakes far down in the valley, small bright ovals catching the sky.</summary>
+    private static void Lakes(Canvas c)
+    {
+        foreach (var (x, y, rx) in new[] { (380f, 872f, 60f), (610f, 884f, 34f), (980f, 868f, 48f), (1180f, 890f, 26f) })
+        {
+            c.Fill(Geo.Ellipse(x, y, rx, rx * 0.16f), LinearGradient.Vertical(y - rx * 0.16f, y + rx * 0.16f, T.SkyMid.Mix(T.Light, 0.4f), T.Water));
+        }
+    }
+
     private static void Road(Canvas c)
     {
         var pts = new List<Vector2> { new(1380, 1000), new(1100, 930), new(700, 900), new(520, 860), new(760, 830), new(1000, 810), new(900, 790), new(700, 780) };
@@ -83,10 +94,21 @@ public static class PassLookout
             var y = 794 + x * 0.0464f;
             c.Fill(Geo.Rect(x, y, 8, 140), rail);
         }
-        c.Fill(Geo.Rect(1200, 620, 10, 320), rail);
-        c.Fill(Geo.RoundRect(1100, 600, 210, 120, 10), Rgba.Hex("#6d5a46"));
-        c.Fill(Geo.RoundRect(1110, 610, 190, 100, 6), Rgba.Hex("#e8dcc6"));
-        c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(1125, 690), new Vector2(1170, 640), new Vector2(1210, 670), new Vector2(1280, 625)]), 4), Rgba.Hex("#5e7f9a"));
-        c.Fill(Geo.Polygon(1150, 700, 1185, 650, 1220, 700), Rgba.Hex("#8a9a7a"));
+        Telescope(c, 1200, 938, rail);
+    }
+
+    /// <summary>The coin telescope on its post by the wall, its barrel tipped down towards the valley.</summary>
+    private static void Telescope(Canvas c, float x, float foot, Rgba colour)
+    {
+        var paint = Rgba.Hex("#4f6b5c");
+        c.Fill(Geo.Rect(x - 8, foot - 250, 16, 250), colour);
+        c.Fill(Geo.RoundRect(x - 30, foot - 14, 60, 16, 4), colour);
+        c.Fill(Geo.RoundRect(x - 26, foot - 300, 52, 60, 10), paint);
+        c.Fill(Geo.Rect(x - 8, foot - 286, 16, 4), Rgba.Hex("#1f2624"));
+        var barrel = Geo.Polygon(x - 90, foot - 296, x + 70, foot - 330, x + 76, foot - 296, x - 84, foot - 262);
+        c.Fill(barrel, LinearGradient.Vertical(foot - 330, foot - 262, paint.Mix(T.Light, 0.35f), paint.Scale(0.7f)));
+        c.Fill(Geo.Polygon(x - 112, foot - 300, x - 88, foot - 304, x - 82, foot - 258, x - 106, foot - 254), paint.Scale(0.8f));
+        c.Fill(Geo.Polygon(x + 70, foot - 334, x + 92, foot - 338, x + 96, foot - 300, x + 76, foot - 292), Rgba.Hex("#2a302e"));
+        c.Fill(Geo.Line(x - 84, foot - 290, x + 70, foot - 324, 3), T.Light, 0.5f);
     }
 }

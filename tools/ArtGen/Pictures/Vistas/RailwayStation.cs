@@ -3,7 +3,7 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V06, afternoon: a disused railway station, the timetable still on the wall.</summary>
+/// <summary>V06, afternoon: a disused railway station, the timetable still on the wall and grass where the rails used to be.</summary>
 public static class RailwayStation
 {
     private static readonly TimeOfDay T = Palette.Afternoon;
@@ -28,30 +28,17 @@ public static class RailwayStation
         return c;
     }
 
+    /// <summary>The old track bed beside the platform: the rails are long gone and grass grows where they lay.</summary>
     private static void Tracks(Canvas c, Rng rng)
     {
-        var bed = Rgba.Hex("#8a8070");
+        var bed = Rgba.Hex("#8e8a66");
         c.Fill(Geo.Polygon(Vanish.X - 6, Horizon, Vanish.X + 10, Horizon, 1960, 1080, 760, 1080), bed);
-        for (var i = 0; i < 60; i++)
+        Scenery.Mottle(c, 604, 40, Rgba.Hex("#7d8f4a"), 0.5f, Horizon);
+        for (var i = 0; i < 900; i++)
         {
-            var t = 1 - MathF.Pow(i / 60f, 0.5f);
-            var y = Horizon + (1080 - Horizon) * t * t;
-            var k = (y - Horizon) / (1080 - Horizon);
-            var x0 = Vanish.X + (860 - Vanish.X) * k;
-            var x1 = Vanish.X + (1880 - Vanish.X) * k;
-            c.Fill(Geo.Rect(x0, y, x1 - x0, 2 + 18 * k), Rgba.Hex("#5c4a3a"), 0.9f);
-        }
-        foreach (var nx in new[] { 1040f, 1700f })
-        {
-            var rail = Geo.Polygon(Vanish.X, Horizon, Vanish.X + 1, Horizon, nx + 14, 1080, nx - 4, 1080);
-            c.Fill(rail, Rgba.Hex("#6f5a48"));
-            c.Fill(Geo.Polygon(Vanish.X, Horizon, Vanish.X + 0.5f, Horizon, nx + 4, 1080, nx - 4, 1080), Rgba.Hex("#c9c2b6"), 0.7f);
-        }
-        for (var i = 0; i < 260; i++)
-        {
-            var k = rng.Float();
+            var k = MathF.Sqrt(rng.Float());
             var y = Horizon + (1080 - Horizon) * k;
-            var x = Vanish.X + (rng.Range(860, 1880) - Vanish.X) * k;
+            var x = Vanish.X + (rng.Range(840, 1900) - Vanish.X) * k;
             var h = 4 + 50 * k * k;
             c.Fill(Geo.Line(x, y, x + rng.Range(-0.3f, 0.3f) * h, y - h, 1 + 3 * k), Rgba.Hex("#7d8f4a").Scale(rng.Range(0.8f, 1.15f)));
         }

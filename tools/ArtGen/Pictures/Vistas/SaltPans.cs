@@ -3,7 +3,8 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures.Vistas;
 
-/// <summary>V10, golden hour: salt pans shining in the low sun, the flattest, quietest place of the day.</summary>
+/// <summary>V10, golden hour: salt pans shining in the low sun, the flattest, quietest place of the day; far
+/// off a heron stands in one of the pans on one leg, in the gold.</summary>
 public static class SaltPans
 {
     private static readonly TimeOfDay T = Palette.Golden;
@@ -22,6 +23,7 @@ public static class SaltPans
         Water.Reflect(c, Horizon + 2, 1080, T.Water, 0.15f, 4, 1002, 0.35f);
         Water.SunPath(c, rng, 1180, Horizon + 4, 1080, T.Light, 20, 220, 300);
         Dikes(c);
+        Heron(c, 600, 668);
         return c;
     }
 
@@ -80,4 +82,20 @@ public static class SaltPans
     private static float DikeY(int k) => Horizon + 4 + (1080 - Horizon) * MathF.Pow(k / 8f, 2.2f);
 
     private static float WallX(int i, float y) => Vanish.X + (Walls[i] - Vanish.X) * (y - Vanish.Y) / (1090 - Vanish.Y);
+
+    /// <summary>The heron, small with distance: a dark shape on one leg, its neck folded, and its reflection.</summary>
+    private static void Heron(Canvas c, float x, float foot)
+    {
+        var dark = T.Shadow.Mix(T.Far, 0.3f);
+        var body = new PathBuilder().MoveTo(x - 14, foot - 34).CubicTo(x - 6, foot - 46, x + 14, foot - 44, x + 20, foot - 36)
+            .CubicTo(x + 12, foot - 28, x - 4, foot - 26, x - 14, foot - 34).Build();
+        var neck = Geo.Stroke(Geo.Smooth([new Vector2(x + 14, foot - 40), new Vector2(x + 10, foot - 52), new Vector2(x + 16, foot - 60), new Vector2(x + 22, foot - 62)]), 3.5f);
+        var beak = Geo.Polygon(x + 21, foot - 64, x + 34, foot - 61, x + 21, foot - 60);
+        var leg = Geo.Line(x + 4, foot - 28, x + 4, foot, 1.6f);
+        foreach (var s in new[] { body, neck, beak, leg })
+        {
+            c.Fill(s.Scale(1, -0.8f, new Vector2(x, foot)), dark, 0.25f);
+            c.Fill(s, dark);
+        }
+    }
 }
