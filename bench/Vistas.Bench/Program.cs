@@ -30,11 +30,13 @@ public static class Program
                 return StoryBench.Run(args[1..]);
             case "reader":
                 return ReaderBench.Run(args[1..]);
+            case "lint-phases":
+                return LintPhases.Run(args[1..]);
             case "startup-parts":
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these four need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these four need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | lint-phases [STORY_DIR] | startup-parts");
                 return 2;
         }
     }
