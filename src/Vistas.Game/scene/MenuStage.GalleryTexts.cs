@@ -17,7 +17,8 @@ public sealed partial class MenuStage
     {
         var band = kit.Box(thumbnail, "Caption", new Vector2(0.5f, 0), new Vector2(thumbnail.Rect.SizeDelta.X - 12, CaptionHeight), new Vector2(0, 6));
         kit.Picture(band, null, new Color(0.02f, 0.03f, 0.08f, 0.72f));
-        var name = kit.Label(band, "gallery_place_" + code.ToUpperInvariant(), code.ToUpperInvariant(), 22f, Theme.Paper);
+        // Live: a tile on a gallery page not shown when the menu was labelled takes the language as its page shows.
+        var name = kit.LiveLabel(band, "gallery_place_" + code.ToUpperInvariant(), code.ToUpperInvariant(), 22f, Theme.Paper);
         name.rectTransform.Stretch(8, 0, 8, 0);
         return (band, name.gameObject);
     }

@@ -13,10 +13,12 @@ public class GalleryPagesTests
 {
     private const int Stops = 19;
 
-    private static GameFixture AtGallery(FixtureStory story, params (string Code, int Status)[] reached)
+    private static GameFixture AtGallery(FixtureStory story, params (string Code, int Status)[] reached) => AtGallery(story, "EN", reached);
+
+    private static GameFixture AtGallery(FixtureStory story, string language, params (string Code, int Status)[] reached)
     {
         var f = new GameFixture(story.Root);
-        f.ToMenu();
+        f.ToMenu(language);
         SaveData.saveGameData.VistaData = reached.Select(v => new KeyVista { vistaID = v.Code, status = v.Status }).ToList();
         SaveData.instance!.SaveGame();
         MenuController.instance!.OpenMenu();
@@ -79,6 +81,16 @@ public class GalleryPagesTests
         }, "the gallery again", timeout: 120);
         Assert.Equal(1, pages.Page);
         Assert.False(tile.gameObject.FindChild("badge")!.activeSelf);
+    }
+
+    [Fact]
+    public void Place_names_on_the_second_page_speak_the_players_language()
+    {
+        using var story = FixtureStory.Stops(Stops);
+        using var f = AtGallery(story, "JP", ("VEN", 1));
+        f.Press(f.Game.Menus.GalleryPages.Next);
+        var place = f.Game.Menus.GalleryThumbnail("VEN")!.gameObject.Find("Caption/gallery_place_VEN")!.GetComponent<Text>()!;
+        Assert.Equal("夕日の岬", place.Content);
     }
 
     [Fact]
