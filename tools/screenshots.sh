@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Plays the game in a virtual screen and saves a PNG of each screen under docs/screenshots/.
+# Plays the game in a virtual screen and saves a picture of each screen (PNG, or JPEG for the screens named).
 # Usage: tools/screenshots.sh [WIDTHxHEIGHT] [OUTPUT_DIR] [SCREEN...]   (default 1920x1080, docs/screenshots)
 #   With SCREEN names (e.g. 03-menu 06-line), only those are kept, as JPEG at quality 85: the form committed per
 #   window size under docs/screenshots/<WIDTHxHEIGHT>/.
