@@ -10,9 +10,12 @@ public sealed class ReaderBar : Component, ILateUpdatable
 
     public SceneObject Bar { get; set; } = null!;
 
+    /// <summary>Panels drawn beneath the bar's canvas: while one shows, the bar steps aside rather than sit on it.</summary>
+    public List<SceneObject> Covers { get; } = new();
+
     public void LateUpdate()
     {
-        var show = Story.Phase is not (StoryPhase.Idle or StoryPhase.Credits);
+        var show = Story.Phase is not (StoryPhase.Idle or StoryPhase.Credits) && !SkipControl.AnyShowing(Covers);
         if (Bar.activeSelf != show) Bar.SetActive(show);
     }
 }

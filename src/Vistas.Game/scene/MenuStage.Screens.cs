@@ -58,12 +58,12 @@ public sealed partial class MenuStage
         var pictureObject = kit.Layer(obj, "Picture");
         pictureObject.Rect.Stretch(6, 6, 6, 6);
         var picture = kit.Picture(pictureObject, code, type: ImageType.Cover);
-        PlaceCaption(obj, code);
-        // The lock and its caption sit above the place's name band, so the two never overlap.
-        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(60, 60), new Vector2(0, 34));
+        var (band, placeName) = PlaceCaption(obj, code);
+        var lockObject = kit.Box(obj, "Lock", SceneKit.Center, new Vector2(72, 72), new Vector2(0, 16));
         kit.Picture(lockObject, "icon_lock", Theme.Paper.WithAlpha(0.8f));
-        // The caption shows with the lock, in the language of the moment.
-        var caption = kit.Box(lockObject, "Caption", SceneKit.Center, new Vector2(size.X - 16, 40), new Vector2(0, -50));
+        // The caption shows with the lock, in the language of the moment, on the band where the place's name would be.
+        var caption = kit.Layer(band, "LockedCaption");
+        caption.Rect.Stretch(8, 0, 8, 0);
         var captionText = kit.LiveLabel(caption, "gallery_locked", "Not visited yet", Theme.Small, Theme.Paper);
         // Dark edges keep it readable over a bright picture.
         captionText.Outline.Enabled = true;
@@ -80,6 +80,8 @@ public sealed partial class MenuStage
         {
             m.Button = button;
             m.Lock = lockObject;
+            m.LockedCaption = caption;
+            m.PlaceName = placeName;
             m.Thumbnail = picture;
         });
     }

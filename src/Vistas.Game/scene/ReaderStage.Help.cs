@@ -24,7 +24,7 @@ public sealed partial class ReaderStage
     private void BuildHelp()
     {
         HelpPanel = kit.Layer(SettingsRoot, "ControlsHelp");
-        kit.Picture(HelpPanel, null, new Color(0, 0, 0, 0.7f), catchesInput: true);
+        kit.Picture(HelpPanel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = kit.Box(HelpPanel, "Card", SceneKit.Center, new Vector2(1760, 1000), Vector2.Zero);
         kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48), catchesInput: true);
         var title = kit.Label(card, "help_title", "Controls", Theme.Heading, Theme.Paper, font: "bold");

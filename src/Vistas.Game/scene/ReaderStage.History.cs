@@ -19,7 +19,7 @@ public sealed partial class ReaderStage
     {
         HistoryButton = BarButton("History", 2, "reader_history", "History");
         HistoryScreen = kit.Layer(Root, "HistoryScreen");
-        kit.Picture(HistoryScreen, null, new Color(0, 0, 0, 0.7f), catchesInput: true);
+        kit.Picture(HistoryScreen, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = kit.Box(HistoryScreen, "Card", SceneKit.Center, new Vector2(1640, 980), Vector2.Zero);
         kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48), catchesInput: true);
         var title = kit.Label(card, "reader_history_title", "History", Theme.Heading, Theme.Paper, font: "bold");

@@ -27,7 +27,7 @@ public sealed partial class ReaderStage
         // Above the exit prompt, from which it can be opened during a run.
         SettingsRoot = kit.Canvas("Settings", 12);
         SettingsPanel = kit.Layer(SettingsRoot, "SettingsScreen");
-        kit.Picture(SettingsPanel, null, new Color(0, 0, 0, 0.7f), catchesInput: true);
+        kit.Picture(SettingsPanel, null, new Color(0, 0, 0, Theme.PanelShade), catchesInput: true);
         var card = kit.Box(SettingsPanel, "Card", SceneKit.Center, new Vector2(1500, 1000), Vector2.Zero);
         kit.Picture(card, "panel", Theme.Dusk.WithAlpha(1f), ImageType.Sliced, new Vector4(48, 48, 48, 48), catchesInput: true);
         var title = kit.Label(card, "settings_title", "Settings", Theme.Heading, Theme.Paper, font: "bold");

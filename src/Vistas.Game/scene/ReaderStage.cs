@@ -89,6 +89,7 @@ public sealed partial class ReaderStage(SceneKit kit)
         {
             b.Story = story;
             b.Bar = Bar;
+            b.Covers.Add(story.canvasHome);
         });
         game.Save.Erased += ReadLines.Clear;
         PutMusicOnItsBus(game.Sound);

@@ -27,4 +27,21 @@ public class GalleryTextsTests
         Assert.Equal(place, texts.Single(t => t.gameObject.Name == "gallery_place_V01").Content);
         Assert.Equal(endings, texts.Single(t => t.gameObject.Name == "gallery_endings").Content);
     }
+
+    [Fact]
+    public void A_tile_shows_either_its_place_or_that_it_is_locked_never_both()
+    {
+        using var story = FixtureStory.Stops(2);
+        using var f = new GameFixture(story.Root);
+        Assert.Equal(0, new HeadlessPlayer(f.Game, new HeadlessPlayerOptions { Choices = [0, 1] }, new StringWriter()).Run());
+        f.Until(() => f.MenuReady, "the menu");
+        f.Press(f.Game.Menus.Gallery);
+        f.Host.Step();
+        var all = f.Game.Menus.CanvasGallery.GetComponentsInChildren<Text>(includeInactive: true);
+        // A tile holds its caption band, which holds the place's name.
+        string[] Shown(string code) => all.Single(t => t.gameObject.Name == "gallery_place_" + code).gameObject.Parent!.Parent!
+            .GetComponentsInChildren<Text>().Select(t => t.Content).ToArray();
+        Assert.Equal(["Fruit stall"], Shown("V01"));
+        Assert.Equal(["Not visited yet"], Shown("V02"));
+    }
 }

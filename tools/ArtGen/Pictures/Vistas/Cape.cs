@@ -144,7 +144,7 @@ public static class Cape
     {
         var wood = t.Shadow.Mix(t.Near, 0.35f);
         var rim = t.Light;
-        const float bx = 1600, bw = 240;
+        const float bx = 1390, bw = 240;
         var g = Crest(bx + bw / 2) + 6;
         foreach (var lx in new[] { bx + 14, bx + bw - 24 })
         {

@@ -10,6 +10,9 @@ public static class Lighthouse
     private static readonly TimeOfDay T = Palette.Golden;
     private const int Horizon = 640;
 
+    /// <summary>How far the headland sits below where it first stood, so that the lamp shows under the text panel.</summary>
+    private const float Drop = 180;
+
     public static Canvas Draw()
     {
         var c = new Canvas(1920, 1080);
@@ -23,7 +26,7 @@ public static class Lighthouse
         Water.Glints(c, rng, 420, Horizon + 4, 1080, 0, 1920, T.Light, 0.4f);
         FarHeadland(c);
         Cliffs(c, rng);
-        Tower(c, 1420, 470);
+        Tower(c, 1420, 470 + Drop);
         return c;
     }
 
@@ -40,11 +43,11 @@ public static class Lighthouse
         var top = new PathBuilder().MoveTo(1930, 480).LineTo(1180, 500).CubicTo(1120, 502, 1090, 520, 1070, 560)
             .CubicTo(1030, 660, 980, 760, 900, 1090).LineTo(1930, 1090).Build();
         var rock = c.Blank();
-        rock.Fill(top, LinearGradient.Horizontal(900, 1700, face, shade));
+        rock.Fill(top.Translate(0, Drop), LinearGradient.Horizontal(900, 1700, face, shade));
         for (var i = 0; i < 40; i++)
         {
             var x = rng.Range(940, 1900);
-            var y0 = rng.Range(520, 700);
+            var y0 = rng.Range(520, 700) + Drop;
             rock.Fill(Geo.Line(x, y0, x - rng.Range(10, 40), y0 + rng.Range(100, 400), rng.Range(3, 8)), shade, 0.35f, BlendMode.Atop);
         }
         c.Draw(rock);
@@ -55,16 +58,16 @@ public static class Lighthouse
         }
         var grass = new PathBuilder().MoveTo(1930, 470).LineTo(1180, 490).CubicTo(1130, 492, 1100, 504, 1080, 530)
             .CubicTo(1120, 540, 1300, 560, 1930, 600).Build();
-        c.Fill(grass, LinearGradient.Horizontal(1080, 1900, Rgba.Hex("#b8a05a"), Rgba.Hex("#6e7046")));
+        c.Fill(grass.Translate(0, Drop), LinearGradient.Horizontal(1080, 1900, Rgba.Hex("#b8a05a"), Rgba.Hex("#6e7046")));
         var near = new PathBuilder().MoveTo(1930, 760).CubicTo(1600, 800, 1400, 900, 1260, 1090).LineTo(1930, 1090).Build();
         c.Fill(near, LinearGradient.Vertical(760, 1080, Rgba.Hex("#8a8a4e"), Rgba.Hex("#4a4a3a")));
         c.Fill(Trees.Grass(rng, 1280, 1930, x => 760 + (1930 - x) * (1930 - x) / 1400f, 20, 70, 6), Rgba.Hex("#9a9656"));
-        c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(1880, 1090), new Vector2(1700, 800), new Vector2(1520, 620), new Vector2(1440, 540)]), t => 40 * (1 - t) + 4), Rgba.Hex("#d9c39a"), 0.8f);
+        c.Fill(Geo.Stroke(Geo.Smooth([new Vector2(1880, 1090), new Vector2(1700, 800), new Vector2(1520, 620 + Drop * 0.6f), new Vector2(1440, 540 + Drop)]), t => 40 * (1 - t) + 4), Rgba.Hex("#d9c39a"), 0.8f);
     }
 
     private static void Tower(Canvas c, float x, float ground)
     {
-        const float h = 330, wBase = 44, wTop = 30;
+        const float h = 300, wBase = 42, wTop = 28;
         var white = Rgba.Hex("#f6efe6");
         var red = Rgba.Hex("#c8473c");
         var body = Geo.Polygon(x - wBase, ground, x + wBase, ground, x + wTop, ground - h, x - wTop, ground - h);

@@ -20,9 +20,9 @@ public static class StarMeadow
             (0, T.SkyTop.Mix(T.SkyMid, 0.2f)), (0.6f, T.SkyMid), (1, T.Horizon))));
         // The sun stands low off to the right, out of the picture: only its glow reaches in.
         c.Fill(Geo.Circle(1980, Horizon - 120, 900), RadialGradient.Glow(new Vector2(1980, Horizon - 120), 900, T.Sun.Fade(0.55f)));
-        Moon(c, 430, 250, 34);
+        Moon(c, 430, 400, 34);
         Scenery.Clouds(c, rng, 3, 120, 300, T.Light, T.SkyMid, 70, 160, 12);
-        Lark(c, 1130, 300);
+        Lark(c, 1130, 350);
         var far = Scenery.RidgeLine(902, Horizon + 6, 18, 500);
         Scenery.Ridge(c, far, T.Far.Mix(T.Haze, 0.45f), T.Haze, Horizon - 20, Horizon + 40);
         var meadow = Scenery.RidgeLine(903, Horizon + 60, 50, 700, 0, 3);
@@ -38,7 +38,7 @@ public static class StarMeadow
     {
         var layer = c.Blank();
         layer.Fill(Geo.Circle(x, y, r), Rgba.Hex("#f6f1ec"), 0.55f);
-        layer.Fill(Geo.Circle(x - r * 0.45f, y - r * 0.1f, r * 0.95f), T.SkyTop.Mix(T.SkyMid, 0.3f), 0.7f, BlendMode.Atop);
+        layer.Fill(Geo.Circle(x - r * 0.45f, y - r * 0.1f, r * 0.95f), T.SkyMid.Mix(T.SkyTop, 0.3f), 0.8f, BlendMode.Atop);
         layer.Fill(Geo.Circle(x + r * 0.2f, y - r * 0.3f, r * 0.18f), Rgba.Hex("#c9c4cc"), 0.3f, BlendMode.Atop);
         c.Draw(layer);
     }
