@@ -3,23 +3,29 @@ using ArtGen.Raster;
 
 namespace ArtGen.Pictures;
 
-/// <summary>The title "Vistas" as drawn lettering: pen strokes thick on the downstrokes, the i's dot a sun, a road beneath.</summary>
+/// <summary>
+/// The title "Vistas" as drawn lettering: pen strokes thick on the downstrokes, the i's dot a sun, a road beneath. Laid
+/// out on a 1400×500 design at <see cref="Ui.Density"/> pixels to its unit; shapes are built at pixel size so round ends
+/// get the segments they need.
+/// </summary>
 public static class Logo
 {
+    private const float K = Ui.Density;
+
     private static readonly Rgba Top = Rgba.Hex("#fff7e6");
     private static readonly Rgba Bottom = Rgba.Hex("#f2be68");
 
     public static Canvas Draw()
     {
-        var c = new Canvas(1400, 500);
+        var c = new Canvas(1400 * Ui.Density, 500 * Ui.Density);
         var letters = Shape.Join(Letters()).Oriented();
         var road = Road();
         var all = letters.Union(road.Oriented());
-        Ui.Shadow(c, all, 14, 0.45f, 6);
-        c.Fill(road, LinearGradient.Horizontal(180, 1240, Bottom.Fade(0.45f), Bottom));
+        Ui.Shadow(c, all, 14 * Ui.Density, 0.45f, 6 * K);
+        c.Fill(road, LinearGradient.Horizontal(180 * K, 1240 * K, Bottom.Fade(0.45f), Bottom));
         foreach (var d in Dashes()) c.Fill(d, Rgba.Hex("#fff7e6"), 0.9f);
-        c.Fill(letters, LinearGradient.Vertical(70, 340, Top, Bottom));
-        Sun(c, 562, 120);
+        c.Fill(letters, LinearGradient.Vertical(70 * K, 340 * K, Top, Bottom));
+        Sun(c, 562 * K, 120 * K);
         return c;
     }
 
@@ -53,8 +59,8 @@ public static class Logo
     /// <summary>A stroke whose width swells from start through middle to end, like a broad nib.</summary>
     private static Shape Pen(IReadOnlyList<Vector2> pts, float w0, float wMid, float w1)
     {
-        var smooth = pts.Count > 6 ? pts : Geo.Smooth(pts, 12);
-        return Geo.Stroke(smooth, t => t < 0.5f ? w0 + (wMid - w0) * Ease(t * 2) : wMid + (w1 - wMid) * Ease((t - 0.5f) * 2));
+        var smooth = (pts.Count > 6 ? pts : Geo.Smooth(pts, 12)).Select(p => p * K).ToList();
+        return Geo.Stroke(smooth, t => K * (t < 0.5f ? w0 + (wMid - w0) * Ease(t * 2) : wMid + (w1 - wMid) * Ease((t - 0.5f) * 2)));
     }
 
     private static float Ease(float t) => t * t * (3 - 2 * t);
@@ -62,29 +68,31 @@ public static class Logo
     /// <summary>The road sweeping under the word, wide at the left and narrowing into the distance.</summary>
     private static Shape Road()
     {
-        var pts = Geo.Bezier(new Vector2(170, 420), new Vector2(500, 372), new Vector2(900, 400), new Vector2(1240, 360), 80);
-        return Geo.Stroke(pts, t => 34 * (1 - t) + 6);
+        return Geo.Stroke(RoadLine(), t => K * (34 * (1 - t) + 6));
     }
 
     private static IEnumerable<Shape> Dashes()
     {
-        var pts = Geo.Bezier(new Vector2(170, 420), new Vector2(500, 372), new Vector2(900, 400), new Vector2(1240, 360), 80);
+        var pts = RoadLine();
         for (var i = 2; i < 74; i += 6)
         {
             var t = i / 80f;
-            yield return Geo.Stroke([pts[i], pts[i + 3]], 5 * (1 - t) + 1.5f);
+            yield return Geo.Stroke([pts[i], pts[i + 3]], K * (5 * (1 - t) + 1.5f));
         }
     }
 
+    private static List<Vector2> RoadLine() =>
+        Geo.Bezier(new Vector2(170, 420) * K, new Vector2(500, 372) * K, new Vector2(900, 400) * K, new Vector2(1240, 360) * K, 80);
+
     private static void Sun(Canvas c, float x, float y)
     {
-        c.Fill(Geo.Circle(x, y, 70), RadialGradient.Glow(new Vector2(x, y), 70, Rgba.Hex("#ffd98a").Fade(0.6f)));
+        c.Fill(Geo.Circle(x, y, 70 * K), RadialGradient.Glow(new Vector2(x, y), 70 * K, Rgba.Hex("#ffd98a").Fade(0.6f)));
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            c.Fill(Geo.Stroke([new Vector2(x, y) + d * 30, new Vector2(x, y) + d * 44], 5), Rgba.Hex("#ffcf6a"));
+            c.Fill(Geo.Stroke([new Vector2(x, y) + d * 30 * K, new Vector2(x, y) + d * 44 * K], 5 * K), Rgba.Hex("#ffcf6a"));
         }
-        c.Fill(Geo.Circle(x, y, 22), LinearGradient.Vertical(y - 22, y + 22, Rgba.Hex("#fff1c4"), Rgba.Hex("#f7a93c")));
+        c.Fill(Geo.Circle(x, y, 22 * K), LinearGradient.Vertical(y - 22 * K, y + 22 * K, Rgba.Hex("#fff1c4"), Rgba.Hex("#f7a93c")));
     }
 }

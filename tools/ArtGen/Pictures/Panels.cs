@@ -46,14 +46,15 @@ public static class Panels
         return c;
     }
 
-    /// <summary>120×120 round background for icon buttons.</summary>
+    /// <summary>Round background for icon buttons, 120×120 in design units at <see cref="Ui.Density"/> pixels each.</summary>
     public static Canvas Round()
     {
-        var c = new Canvas(120, 120);
-        var disc = Geo.Circle(60, 60, 56);
-        c.Fill(disc, LinearGradient.Vertical(4, 116, Ui.Sea, Ui.SeaDeep));
-        c.Fill(Geo.Ellipse(60, 36, 40, 24), LinearGradient.Vertical(12, 60, Rgba.White.WithAlpha(0.25f), Rgba.White.WithAlpha(0)));
-        c.Fill(Geo.Ring(60, 60, 56, 54), Rgba.White, 0.2f);
+        const float k = Ui.Density;
+        var c = new Canvas(120 * Ui.Density, 120 * Ui.Density);
+        var disc = Geo.Circle(60 * k, 60 * k, 56 * k);
+        c.Fill(disc, LinearGradient.Vertical(4 * k, 116 * k, Ui.Sea, Ui.SeaDeep));
+        c.Fill(Geo.Ellipse(60 * k, 36 * k, 40 * k, 24 * k), LinearGradient.Vertical(12 * k, 60 * k, Rgba.White.WithAlpha(0.25f), Rgba.White.WithAlpha(0)));
+        c.Fill(Geo.Ring(60 * k, 60 * k, 56 * k, 54 * k), Rgba.White, 0.2f);
         return c;
     }
 
@@ -87,11 +88,13 @@ public static class Panels
         return c;
     }
 
+    /// <summary>The gallery's new-vista dot, 48×48 in design units at <see cref="Ui.Density"/> pixels each.</summary>
     public static Canvas Badge()
     {
-        var c = new Canvas(48, 48);
-        c.Fill(Geo.Circle(24, 24, 21), Rgba.Hex("#fff3d6"));
-        c.Fill(Geo.Circle(24, 24, 16), new RadialGradient(new Vector2(20, 19), 20, GradientStops.Of(Rgba.Hex("#ffc870"), Rgba.Hex("#e8832c"))));
+        const float k = Ui.Density;
+        var c = new Canvas(48 * Ui.Density, 48 * Ui.Density);
+        c.Fill(Geo.Circle(24 * k, 24 * k, 21 * k), Rgba.Hex("#fff3d6"));
+        c.Fill(Geo.Circle(24 * k, 24 * k, 16 * k), new RadialGradient(new Vector2(20, 19) * k, 20 * k, GradientStops.Of(Rgba.Hex("#ffc870"), Rgba.Hex("#e8832c"))));
         return c;
     }
 }

@@ -4,26 +4,29 @@ using ArtGen.Raster;
 namespace ArtGen.Pictures;
 
 /// <summary>Round front-view portraits of mas and non, drawable at any size inside a circle.</summary>
+/// <remarks>The pictures are 200×200 in design units (disc radius 96) at <see cref="Ui.Density"/> pixels each.</remarks>
 public static class Portraits
 {
     private static readonly Rgba Ink = Rgba.Hex("#2a2220");
 
     public static Canvas Mas()
     {
-        var c = new Canvas(200, 200);
-        DrawMas(c, 100, 100, 96);
+        var c = new Canvas(200 * Ui.Density, 200 * Ui.Density);
+        DrawMas(c, 100 * Ui.Density, 100 * Ui.Density, 96 * Ui.Density, 4 * Ui.Density);
         return c;
     }
 
     public static Canvas Non()
     {
-        var c = new Canvas(200, 200);
-        DrawNon(c, 100, 100, 96);
+        var c = new Canvas(200 * Ui.Density, 200 * Ui.Density);
+        DrawNon(c, 100 * Ui.Density, 100 * Ui.Density, 96 * Ui.Density, 4 * Ui.Density);
         return c;
     }
 
-    /// <summary>Draws mas in a disc of radius r centred at (cx, cy).</summary>
-    public static void DrawMas(Canvas c, float cx, float cy, float r)
+    /// <summary>Draws mas in a disc of radius r centred at (cx, cy), in a light ring 4 px wide.</summary>
+    public static void DrawMas(Canvas c, float cx, float cy, float r) => DrawMas(c, cx, cy, r, 4);
+
+    private static void DrawMas(Canvas c, float cx, float cy, float r, float ring)
     {
         var layer = Disc(c, cx, cy, r, Rgba.Hex("#cfe3c4"), Rgba.Hex("#8fbf86"));
         var m = Matrix3x2.CreateScale(r / 96f) * Matrix3x2.CreateTranslation(cx - 100 * r / 96f, cy - 100 * r / 96f);
@@ -44,11 +47,13 @@ public static class Portraits
         F(Geo.Line(97, 92, 103, 92, 3), Ink);
         F(Geo.Stroke(Geo.Smooth([new Vector2(90, 116), new Vector2(100, 121), new Vector2(110, 116)]), 2.6f), Ink);
         c.Draw(layer);
-        c.Fill(Geo.Ring(cx, cy, r, r - 4), Rgba.White, 0.7f);
+        c.Fill(Geo.Ring(cx, cy, r, r - ring), Rgba.White, 0.7f);
     }
 
-    /// <summary>Draws non in a disc of radius r centred at (cx, cy).</summary>
-    public static void DrawNon(Canvas c, float cx, float cy, float r)
+    /// <summary>Draws non in a disc of radius r centred at (cx, cy), in a light ring 4 px wide.</summary>
+    public static void DrawNon(Canvas c, float cx, float cy, float r) => DrawNon(c, cx, cy, r, 4);
+
+    private static void DrawNon(Canvas c, float cx, float cy, float r, float ring)
     {
         var layer = Disc(c, cx, cy, r, Rgba.Hex("#f8e2bd"), Rgba.Hex("#f0b870"));
         var m = Matrix3x2.CreateScale(r / 96f) * Matrix3x2.CreateTranslation(cx - 100 * r / 96f, cy - 100 * r / 96f);
@@ -69,7 +74,7 @@ public static class Portraits
         }
         F(Geo.Stroke(Geo.Smooth([new Vector2(91, 118), new Vector2(100, 123), new Vector2(109, 118)]), 2.6f), Ink);
         c.Draw(layer);
-        c.Fill(Geo.Ring(cx, cy, r, r - 4), Rgba.White, 0.7f);
+        c.Fill(Geo.Ring(cx, cy, r, r - ring), Rgba.White, 0.7f);
     }
 
     private static Canvas Disc(Canvas c, float cx, float cy, float r, Rgba top, Rgba bottom)

@@ -13,6 +13,12 @@ public static class Ui
     public static readonly Rgba Green = Rgba.Hex("#5a9a5a");
     public static readonly Rgba Grey = Rgba.Hex("#8a8f98");
 
+    /// <summary>
+    /// Picture pixels per design pixel for the interface's icons, badge, round button and portraits: the scene lays them out
+    /// by their boxes, so drawing them twice as dense keeps them sharp in a window twice the design canvas (3840×2160).
+    /// </summary>
+    public const int Density = 2;
+
     /// <summary>A soft drop shadow of a shape, on its own layer, under what comes next.</summary>
     public static void Shadow(Canvas c, Shape shape, int blur, float alpha, float dy)
     {
