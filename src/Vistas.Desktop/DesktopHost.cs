@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new NoDisplayException("the window system refused the window");
         Raylib.SetWindowMinSize(640, 360);
+        FitToMonitor();
         // Escape belongs to the game (the exit prompt), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (_options.IconPath != null && File.Exists(_options.IconPath))
@@ -63,6 +64,26 @@ public sealed class DesktopHost : IDisposable
         Raylib.ClearBackground(CurtainColor);
         Raylib.EndDrawing();
         Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the curtain, before the scene is built)");
+    }
+
+    /// <summary>The share of the screen a window asked larger than the screen shrinks to.</summary>
+    private const float LargestShareOfMonitor = 0.9f;
+
+    /// <summary>A window asked larger than its screen (the default 1600×900 on a 1366×768 laptop) would hang past the
+    /// screen's edges with its lower buttons out of reach: it shrinks to fit, keeping its shape, and is centred.</summary>
+    private void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenWidth = Raylib.GetMonitorWidth(monitor);
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+        if (_options.Width <= screenWidth && _options.Height <= screenHeight) return;
+        var scale = MathF.Min(LargestShareOfMonitor * screenWidth / _options.Width, LargestShareOfMonitor * screenHeight / _options.Height);
+        var width = Math.Max(640, (int)(_options.Width * scale));
+        var height = Math.Max(360, (int)(_options.Height * scale));
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        Log.Info($"window {_options.Width}×{_options.Height} is larger than the screen ({screenWidth}×{screenHeight}): opened at {width}×{height}");
     }
 
     /// <summary>Frames longer than this are logged as hitches.</summary>
