@@ -48,7 +48,7 @@ public sealed class UserFolders
             case OsFamily.MacOS:
                 return Path.Combine(home, "Library", "Application Support", "Vistas");
             default:
-                // The base directory specification says a relative value is invalid and must be ignored.
+                // A relative base directory would move the saves with the folder the game was started from: it is ignored.
                 var xdg = environment(xdgVariable);
                 var root = string.IsNullOrEmpty(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, xdgDefault) : xdg;
                 return Path.Combine(root, "vistas");
