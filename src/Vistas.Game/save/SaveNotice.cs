@@ -1,7 +1,6 @@
 using Vistas.Engine.Scene;
 using Vistas.Engine.Storage;
 using Vistas.Engine.Tweening;
-using Vistas.Game.menus;
 
 namespace Vistas.Game.save;
 
@@ -48,7 +47,6 @@ public class SaveNotice : Component
             Panel.Show();
             Panel.GetComponent<TweenSet>()?.DORestartById("in");
         }
-        MenuController.instance?.SetupLocalizeMenu();
         // Delayed calls are never cancelled: a failure shown since then keeps the notice up.
         if (saved) Scene.Timers.Delay(SavedAgainSeconds, () => { if (shown == _shown) Panel.GetComponent<TweenSet>()?.DORestartById("out"); });
     }

@@ -8,7 +8,10 @@ using Vistas.Game.story;
 
 namespace Vistas.Game.scene;
 
-/// <summary>Notices over everything, the curtain included, that no press ever lands on: a save that fails, a story that cannot go on.</summary>
+/// <summary>
+/// Notices over everything, the curtain included, that no press ever lands on: a save that fails, a story that cannot go
+/// on. Their texts take the player's language as they show.
+/// </summary>
 public static class NoticeStage
 {
     public static void Build(SceneKit kit, CloudStore? store, DriveController story)
@@ -21,8 +24,8 @@ public static class NoticeStage
     private static void BuildSaveNotice(SceneKit kit, SceneObject canvas, CloudStore? store)
     {
         var panel = Panel(kit, canvas, "SaveNotice", new Vector2(0.5f, 1f), new Vector2(1240, 76), new Vector2(0, -52));
-        var failed = kit.Label(panel, "save_failed", "Progress cannot be saved here. It is kept, and saving is tried again.", 30, Theme.Paper);
-        var again = kit.Label(panel, "save_again", "Progress saved.", 30, Theme.Paper);
+        var failed = kit.LiveLabel(panel, "save_failed", "Progress cannot be saved here. It is kept, and saving is tried again.", 30, Theme.Paper);
+        var again = kit.LiveLabel(panel, "save_again", "Progress saved.", 30, Theme.Paper);
         canvas.AddComponent<SaveNotice>(n =>
         {
             n.Store = store;
@@ -35,7 +38,7 @@ public static class NoticeStage
     private static void BuildStoryStop(SceneKit kit, SceneObject canvas, DriveController story)
     {
         var panel = Panel(kit, canvas, "StoryStopNotice", SceneKit.Center, new Vector2(1300, 200), Vector2.Zero);
-        var title = kit.Label(panel, "story_stopped", "The story cannot go on from here.", 40, Theme.Paper, font: "bold");
+        var title = kit.LiveLabel(panel, "story_stopped", "The story cannot go on from here.", 40, Theme.Paper, font: "bold");
         title.rectTransform.Place(SceneKit.Center, new Vector2(1220, 70), new Vector2(0, 32));
         var placeObject = kit.Box(panel, "StoryStopPlace", SceneKit.Center, new Vector2(1220, 60), new Vector2(0, -40));
         var place = kit.Text(placeObject, "", 30, Theme.Paper.WithAlpha(0.85f), TextAlign.MiddleCenter);

@@ -1,7 +1,6 @@
 using Vistas.Engine.Scene;
 using Vistas.Engine.Tweening;
 using Vistas.Engine.Ui;
-using Vistas.Game.menus;
 
 namespace Vistas.Game.story;
 
@@ -42,7 +41,6 @@ public class StoryStopNotice : Component
             Panel.Show();
             Panel.GetComponent<TweenSet>()?.DORestartById("in");
         }
-        MenuController.instance?.SetupLocalizeMenu();
         Scene.Timers.Delay(ShownSeconds, () => { if (shown == _shown) Panel.GetComponent<TweenSet>()?.DORestartById("out"); });
     }
 }
