@@ -34,14 +34,7 @@ public static class DrawBench
         Raylib.InitWindow(width, height, "draw bench");
         try
         {
-            var fontFolder = Path.Combine(Repo.Assets, "Fonts");
-            var files = new Dictionary<string, string>
-            {
-                ["regular"] = Path.Combine(fontFolder, "Mplus2-Regular.otf"),
-                ["bold"] = Path.Combine(fontFolder, "Mplus2-Bold.otf"),
-            };
-            var texts = Directory.EnumerateFiles(Path.Combine(Repo.Assets, "Localization"), "*.json", SearchOption.AllDirectories).Select(File.ReadAllText);
-            using var fonts = new FontCache(files, FontCache.CodepointsFor(texts));
+            using var fonts = new FontCache(Repo.FontFiles(), FontCache.CodepointsFor(Repo.StoryTexts()));
             using var renderer = new SceneRenderer(fonts);
             using var drive = DriveScene.AtFirstLine(g =>
             {

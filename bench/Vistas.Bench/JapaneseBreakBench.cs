@@ -37,12 +37,7 @@ public static class JapaneseBreakBench
         try
         {
             var texts = StoryTexts("JP");
-            var fontFolder = Path.Combine(Repo.Assets, "Fonts");
-            using var fonts = new FontCache(new Dictionary<string, string>
-            {
-                ["regular"] = Path.Combine(fontFolder, "Mplus2-Regular.otf"),
-                ["bold"] = Path.Combine(fontFolder, "Mplus2-Bold.otf"),
-            }, FontCache.CodepointsFor(texts.Select(t => t.Text)));
+            using var fonts = new FontCache(Repo.FontFiles(), FontCache.CodepointsFor(texts.Select(t => t.Text)));
             var (speech, narration) = StoryTextBoxes();
             Console.WriteLine($"{texts.Count} Japanese lines; speech box {speech.Width:0} units at {speech.Size:0}, narration {narration.Width:0} at {narration.Size:0}");
             foreach (var (name, box) in new[] { ("speech", speech), ("narration", narration) })

@@ -23,14 +23,7 @@ public static class ShotBench
         Raylib.InitWindow(width, height, "shots");
         try
         {
-            var fontFolder = Path.Combine(Repo.Assets, "Fonts");
-            var files = new Dictionary<string, string>
-            {
-                ["regular"] = Path.Combine(fontFolder, "Mplus2-Regular.otf"),
-                ["bold"] = Path.Combine(fontFolder, "Mplus2-Bold.otf"),
-            };
-            var texts = Directory.EnumerateFiles(Path.Combine(Repo.Assets, "Localization"), "*.json", SearchOption.AllDirectories).Select(File.ReadAllText);
-            using var fonts = new FontCache(files, FontCache.CodepointsFor(texts));
+            using var fonts = new FontCache(Repo.FontFiles(), FontCache.CodepointsFor(Repo.StoryTexts()));
             foreach (var (name, play) in new (string, Func<DriveScene>)[]
             {
                 ("menu", () => DriveScene.AtMenu(g => g.Scene.ScreenSize = new Vector2(width, height))),

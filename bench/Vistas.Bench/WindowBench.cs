@@ -21,13 +21,12 @@ public static class WindowBench
         var width = args.Length > 2 ? int.Parse(args[1]) : 1280;
         var height = args.Length > 2 ? int.Parse(args[2]) : 720;
         var seconds = args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 10;
-        var fonts = Path.Combine(Repo.Assets, "Fonts");
         using var host = new DesktopHost(new DesktopWindowOptions
         {
             Width = width,
             Height = height,
-            FontFiles = new() { ["regular"] = Path.Combine(fonts, "Mplus2-Regular.otf"), ["bold"] = Path.Combine(fonts, "Mplus2-Bold.otf") },
-            Texts = Directory.EnumerateFiles(Path.Combine(Repo.Assets, "Localization"), "*.json", SearchOption.AllDirectories).Select(File.ReadAllText),
+            FontFiles = Repo.FontFiles(),
+            Texts = Repo.StoryTexts(),
         });
         host.Open();
         using var played = screen == "menu"
