@@ -1,3 +1,5 @@
+using Vistas.Game.data;
+
 namespace Vistas.Game.save;
 
 public partial class SaveData
@@ -10,6 +12,6 @@ public partial class SaveData
     {
         var stored = savemorvex?.Value;
         if (string.IsNullOrEmpty(stored)) return null;
-        return Decode(stored, out _)?.Localization.ToUpperInvariant();
+        return LanguageCode.Normalise(Decode(stored, out _)?.Localization);
     }
 }

@@ -1,3 +1,4 @@
+using Vistas.Game.data;
 using Vistas.Engine.Logging;
 using Vistas.Game.save;
 
@@ -92,7 +93,7 @@ public partial class DriveController
     private string SheetFile()
     {
         if (!currentSheetID.All(char.IsAsciiLetterOrDigit)) return $"no sheet file (the code {LogText.Excerpt(currentSheetID)} names none)";
-        var language = SaveData.saveGameData?.Localization?.ToUpperInvariant() ?? "EN";
+        var language = LanguageCode.Normalise(SaveData.saveGameData?.Localization) ?? "EN";
         return $"Localization/{LogText.Excerpt(language)}/{(isDrive ? "Drive" : "Vista")}/{LogText.Excerpt(currentSheetID)}.json";
     }
 }
