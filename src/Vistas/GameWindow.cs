@@ -68,6 +68,8 @@ public static class GameWindow
     public static int RunWindow(string[] args, Func<ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null)
     {
         var resources = new ResourceRoot(AppPaths.Assets);
+        // Nothing is built for a window that cannot open.
+        if (DisplayProbe.Missing() is { } missing) throw new NoDisplayException(missing);
         var building = Task.Run(() =>
         {
             var built = build(resources);
