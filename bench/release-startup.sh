@@ -57,11 +57,11 @@ done
 b=$(median <"$work/bare.scene")
 ratio() { awk -v a="$1" -v b="$b" 'BEGIN { printf "%.2f", a / b }'; }
 echo "median of $runs runs, ms from process start${CPUS:+, on cores $CPUS}; load average$(uptime | sed 's/.*load average//')"
-printf "  %-36s %12s %18s %8s\n" "" "first frame" "first scene frame" "× bare"
-printf "  %-36s %12s %18s %8s\n" "bare Raylib-cs window (its only frame)" "$b" "$b" 1.00
+printf "  %-40s %12s %18s %8s\n" "" "first frame" "first scene frame" "× bare"
+printf "  %-40s %12s %18s %8s\n" "bare Raylib-cs window (its only frame)" "$b" "$b" 1.00
 for row in "archive:release archive (native)" "readytorun:ReadyToRun publish" "dotnet:dotnet vistas.dll (Release build)"; do
     name=${row%%:*}; s=$(median <"$work/$name.scene")
-    printf "  %-36s %12s %18s %8s\n" "${row#*:}" "$(median <"$work/$name.first")" "$s" "$(ratio "$s")"
+    printf "  %-40s %12s %18s %8s\n" "${row#*:}" "$(median <"$work/$name.first")" "$s" "$(ratio "$s")"
 done
 
 size() { du -s --apparent-size --block-size=1M --exclude=assets "$1" | cut -f1; }
