@@ -38,6 +38,9 @@ public sealed partial class Canvas
     /// <summary>An empty canvas of the same size and density.</summary>
     public Canvas Blank() => new(Width, Height, WrapX, Density);
 
+    /// <summary>Makes every pixel transparent again.</summary>
+    public void Clear() => Array.Clear(Pixels);
+
     /// <summary>The colour of one picture pixel.</summary>
     public Rgba Get(int x, int y)
     {
