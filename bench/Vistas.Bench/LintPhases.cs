@@ -19,7 +19,7 @@ public static class LintPhases
         FontCmap? font = null;
         Phase("font", () => font = FontCmap.Read(Path.Combine(assets, StoryLinter.FontFile)));
         var languages = new List<StoryLanguage>();
-        Phase("read sheets", () => languages.AddRange(StoryLinter.Languages.Select(l => SheetReader.ReadLanguage(story, l, problems))));
+        Phase("read sheets", () => languages.AddRange(SheetReader.ReadLanguages(story, StoryLinter.Languages, problems)));
         Phase("sheet and text checks", () =>
         {
             foreach (var sheet in languages.SelectMany(l => l.Sheets))

@@ -29,7 +29,7 @@ public static class StoryLinter
             return new LintReport(problems, [], galleryButtons != null);
         }
         var font = ReadFont(assetsFolder, problems);
-        var languages = Languages.Select(l => SheetReader.ReadLanguage(storyFolder, l, problems)).ToList();
+        var languages = SheetReader.ReadLanguages(storyFolder, Languages, problems);
         var summaries = new List<LanguageSummary>();
         foreach (var language in languages)
         {
