@@ -20,14 +20,7 @@ public static class LintPhases
         Phase("font", () => font = FontCmap.Read(Path.Combine(assets, StoryLinter.FontFile)));
         var languages = new List<StoryLanguage>();
         Phase("read sheets", () => languages.AddRange(SheetReader.ReadLanguages(story, StoryLinter.Languages, problems)));
-        Phase("sheet and text checks", () =>
-        {
-            foreach (var sheet in languages.SelectMany(l => l.Sheets))
-            {
-                SheetChecks.Check(sheet, problems);
-                TextChecks.CheckSheet(sheet, font, problems);
-            }
-        });
+        Phase("sheet and text checks", () => problems.AddRange(StoryLinter.CheckSheets(languages, font).Values.SelectMany(p => p)));
         Phase("structure and targets", () =>
         {
             foreach (var language in languages.Where(l => l.Complete))

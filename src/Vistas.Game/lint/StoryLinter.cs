@@ -30,14 +30,11 @@ public static class StoryLinter
         }
         var font = ReadFont(assetsFolder, problems);
         var languages = SheetReader.ReadLanguages(storyFolder, Languages, problems);
+        var sheetProblems = CheckSheets(languages, font);
         var summaries = new List<LanguageSummary>();
         foreach (var language in languages)
         {
-            foreach (var sheet in language.Sheets)
-            {
-                SheetChecks.Check(sheet, problems);
-                TextChecks.CheckSheet(sheet, font, problems);
-            }
+            foreach (var sheet in language.Sheets) problems.AddRange(sheetProblems[sheet]);
             if (language != languages[0]) StructureChecks.Check(languages[0], language, problems);
             if (!language.Complete)
             {
@@ -52,6 +49,26 @@ public static class StoryLinter
         LabelChecks.Check(storyFolder, font, problems);
         if (checkScene) SceneLint.Check(storyFolder, assetsFolder, problems);
         return new LintReport(problems, summaries, galleryButtons != null);
+    }
+
+    /// <summary>
+    /// The checks that need one sheet only, run on all cores with a list of problems per sheet, so that each sheet's
+    /// problems can join the report in the sheets' order.
+    /// </summary>
+    public static Dictionary<StorySheet, List<LintProblem>> CheckSheets(IEnumerable<StoryLanguage> languages, FontCmap? font)
+    {
+        var sheets = languages.SelectMany(l => l.Sheets).ToArray();
+        var found = new List<LintProblem>[sheets.Length];
+        Parallel.For(0, sheets.Length, i =>
+        {
+            var list = new List<LintProblem>();
+            SheetChecks.Check(sheets[i], list);
+            TextChecks.CheckSheet(sheets[i], font, list);
+            found[i] = list;
+        });
+        var bySheet = new Dictionary<StorySheet, List<LintProblem>>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < sheets.Length; i++) bySheet[sheets[i]] = found[i];
+        return bySheet;
     }
 
     private static LanguageSummary Summarise(StoryLanguage language, StoryGraph graph)

@@ -40,18 +40,25 @@ public static class TextChecks
     }
 
     /// <summary>Characters as a player counts them, after the game strips the double quotes.</summary>
-    public static int Length(string text) => new StringInfo(text.Replace("\"", "")).LengthInTextElements;
+    public static int Length(string text)
+    {
+        var shown = text.Replace("\"", "");
+        // Below the combining marks every character but a line break is a whole character on its own.
+        return shown.AsSpan().ContainsAnyInRange('\u0300', '\uFFFF') || shown.Contains('\r') ? new StringInfo(shown).LengthInTextElements : shown.Length;
+    }
 
     /// <summary>The characters of the text that the font does not cover, written out, or null when all are covered.</summary>
     public static string? Uncovered(string text, FontCmap? font)
     {
         if (font == null) return null;
-        var missing = text.Replace("\"", "").EnumerateRunes()
-            .Where(r => !IsLayout(r) && !font.Covers(r.Value))
-            .Distinct()
-            .Select(r => $"U+{r.Value:X4} '{r}'")
-            .ToList();
-        return missing.Count == 0 ? null : string.Join(", ", missing);
+        List<Rune>? missing = null;
+        foreach (var rune in text.Replace("\"", "").EnumerateRunes())
+        {
+            if (IsLayout(rune) || font.Covers(rune.Value)) continue;
+            missing ??= [];
+            if (!missing.Contains(rune)) missing.Add(rune);
+        }
+        return missing == null ? null : string.Join(", ", missing.Select(r => $"U+{r.Value:X4} '{r}'"));
     }
 
     /// <summary>Line breaks and tabs lay text out and are never drawn as glyphs.</summary>
