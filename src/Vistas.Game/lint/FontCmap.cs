@@ -50,9 +50,10 @@ public sealed class FontCmap
         }
         _ranges.Clear();
         _ranges.AddRange(merged);
-        for (var c = 0; c < 0x10000; c++)
+        foreach (var c in _codePoints.Where(c => c < 0x10000)) _basicPlane[c >> 6] |= 1UL << c;
+        foreach (var (first, last) in _ranges)
         {
-            if (_codePoints.Contains(c) || InRange(c)) _basicPlane[c >> 6] |= 1UL << c;
+            for (var c = Math.Max(first, 0); c <= Math.Min(last, 0xFFFF); c++) _basicPlane[c >> 6] |= 1UL << c;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vistas.Game.story;
 
 namespace Vistas.Game.lint;
@@ -91,10 +92,13 @@ public sealed partial class StoryGraph
         return true;
     }
 
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
     /// <summary>
     /// Everything reachable from a line, depth first with an explicit stack: a story is one long chain of lines as often
     /// as not, and walking tens of thousands of them by recursion would overflow the thread's stack.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Reach Visit(RowRef start)
     {
         if (_done[IdOf(start)] is { } known) return known;
@@ -144,9 +148,10 @@ public sealed partial class StoryGraph
         return _done[IdOf(start)]!;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Enter(RowRef line, Stack<VisitFrame> frames)
     {
-        var steps = StoryStep.Next(_language, line).ToList();
+        var steps = StoryStep.Next(_language, line);
         var id = IdOf(line);
         _path.Add(line);
         _onPath[id] = true;
