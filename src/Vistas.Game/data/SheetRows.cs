@@ -74,13 +74,17 @@ public static class SheetRows
     private static List<SheetRowFields> ReadRows(ref Utf8JsonReader reader)
     {
         var rows = new List<SheetRowFields>();
+        // Kept from row to row: the speaker ids seen, and the lists a row is gathered in.
         var speakers = new List<string>();
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) rows.Add(ReadRow(ref reader, rows.Count, speakers));
+        var keys = new List<string>();
+        var texts = new List<string?>();
+        var wrong = new List<string>?[Fields.Length];
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray) rows.Add(ReadRow(ref reader, rows.Count, speakers, keys, texts, wrong));
         return rows;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static SheetRowFields ReadRow(ref Utf8JsonReader reader, int index, List<string> speakers)
+    private static SheetRowFields ReadRow(ref Utf8JsonReader reader, int index, List<string> speakers, List<string> keys, List<string?> texts, List<string>?[] wrong)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -91,8 +95,8 @@ public static class SheetRows
         string? dialogid = null, charid = null;
         string?[]? dialog = null, branch = null;
         // Per field, what was wrong with its last value; joined in the fields' order.
-        var wrong = new List<string>?[Fields.Length];
-        var keys = new List<string>(Fields.Length);
+        Array.Clear(wrong);
+        keys.Clear();
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var field = FieldOf(ref reader);
@@ -103,17 +107,17 @@ public static class SheetRows
             {
                 case 0: dialogid = Text(ref reader, Fields[field], ref wrong[field], null); break;
                 case 1: charid = Text(ref reader, Fields[field], ref wrong[field], speakers); break;
-                case 2: dialog = Texts(ref reader, Fields[field], ref wrong[field]); break;
-                case 3: branch = Texts(ref reader, Fields[field], ref wrong[field]); break;
+                case 2: dialog = Texts(ref reader, Fields[field], ref wrong[field], texts); break;
+                case 3: branch = Texts(ref reader, Fields[field], ref wrong[field], texts); break;
                 default: reader.Skip(); break;
             }
         }
-        var problems = new List<string>();
+        List<string>? problems = null;
         foreach (var list in wrong)
         {
-            if (list != null) problems.AddRange(list);
+            if (list != null) (problems ??= []).AddRange(list);
         }
-        return new SheetRowFields(index, dialogid, charid, dialog, branch, problems) { DuplicateKeys = Duplicates(keys) };
+        return new SheetRowFields(index, dialogid, charid, dialog, branch, problems ?? (IReadOnlyList<string>)[]) { DuplicateKeys = Duplicates(keys) };
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -162,8 +166,9 @@ public static class SheetRows
         return value;
     }
 
+    /// <param name="texts">a list to gather the entries in, emptied first</param>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static string?[]? Texts(ref Utf8JsonReader reader, string name, ref List<string>? wrong)
+    private static string?[]? Texts(ref Utf8JsonReader reader, string name, ref List<string>? wrong, List<string?> texts)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
         if (reader.TokenType != JsonTokenType.StartArray)
@@ -172,7 +177,7 @@ public static class SheetRows
             reader.Skip();
             return null;
         }
-        var texts = new List<string?>();
+        texts.Clear();
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
             if (reader.TokenType == JsonTokenType.String) texts.Add(reader.GetString());
