@@ -89,6 +89,25 @@ public class LintCheckTests
         Assert.Equal(expected, read);
     }
 
+    [Fact]
+    public void Problems_of_single_sheets_follow_the_order_of_the_sheets_in_each_language()
+    {
+        using var story = new FixtureStory();
+        story.Change("V0602", r => r with { charid = "bob" });
+        story.Change("D0701", r => r with { dialog = [new string('a', 121)] });
+        story.Change("D0302", r => r with { branch = ["V0301", "d0401"] });
+        story.Change("V0201", r => r with { dialog = ["It's late."] });
+        story.Change("D0501", r => r with { dialog = [" "] });
+
+        var found = story.Lint().Problems
+            .Where(p => p.Message.Contains("bob") || p.Message.Contains("121") || p.Message.Contains("d0401") || p.Message.Contains("ASCII") || p.Message.Contains("no text"))
+            .Select(p => $"{p.File}:{p.Row}").ToList();
+
+        var expected = new[] { "EN", "JP", "DE" }.SelectMany(l => new[] { "Drive/D03.json:D0302", "Drive/D05.json:D0501", "Drive/D07.json:D0701", "Vista/V02.json:V0201", "Vista/V06.json:V0602" }
+            .Select(f => $"Localization/{l}/{f}"));
+        Assert.Equal(expected, found);
+    }
+
     [Theory]
     [InlineData("bad json", "EN/Drive/D01.json", "", "not a sheet:")]
     [InlineData("two files for one sheet", "EN/Drive/D01.txt", "", "another file of the folder has the same sheet code")]
