@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using System.Text;
 
@@ -29,10 +28,7 @@ public static class SheetRows
     /// </summary>
     public static List<SheetRowFields>? Read(string text, out string? problem) => Read(Encoding.UTF8.GetBytes(text), out problem);
 
-    // Marked methods run per row, and the linter reads thousands of sheets in a second: compiled optimised at the first
-    // call, they skip the slow first tiers that a long-running program would recompile them from.
     /// <summary>As <see cref="Read(string, out string?)"/>, from the sheet's text in UTF-8 (without a byte order mark).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static List<SheetRowFields>? Read(ReadOnlySpan<byte> utf8, out string? problem)
     {
         problem = null;
@@ -70,7 +66,6 @@ public static class SheetRows
         return rows;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static List<SheetRowFields> ReadRows(ref Utf8JsonReader reader)
     {
         var rows = new List<SheetRowFields>();
@@ -83,7 +78,6 @@ public static class SheetRows
         return rows;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static SheetRowFields ReadRow(ref Utf8JsonReader reader, int index, List<string> speakers, List<string> keys, List<string?> texts, List<string>?[] wrong)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
@@ -120,7 +114,6 @@ public static class SheetRows
         return new SheetRowFields(index, dialogid, charid, dialog, branch, problems ?? (IReadOnlyList<string>)[]) { DuplicateKeys = Duplicates(keys) };
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static int FieldOf(ref Utf8JsonReader reader)
     {
         for (var i = 0; i < Fields.Length; i++)
@@ -131,7 +124,6 @@ public static class SheetRows
     }
 
     /// <summary>The keys written more than once, in the order each first appears.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static IReadOnlyList<string> Duplicates(List<string> keys)
     {
         List<string>? twice = null;
@@ -144,7 +136,6 @@ public static class SheetRows
     }
 
     /// <param name="known">texts read before in the sheet, reused when the value is one of them (the few speaker ids)</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string? Text(ref Utf8JsonReader reader, string name, ref List<string>? wrong, List<string>? known)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
@@ -154,7 +145,6 @@ public static class SheetRows
         return null;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string Known(ref Utf8JsonReader reader, List<string> known)
     {
         foreach (var text in known)
@@ -167,7 +157,6 @@ public static class SheetRows
     }
 
     /// <param name="texts">a list to gather the entries in, emptied first</param>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string?[]? Texts(ref Utf8JsonReader reader, string name, ref List<string>? wrong, List<string?> texts)
     {
         if (reader.TokenType == JsonTokenType.Null) return null;
