@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+
 namespace Vistas.Game.lint;
 
 /// <summary>A translation keeps the reference language's sheets and rows and changes only the texts.</summary>
