@@ -28,6 +28,8 @@ public static class StoryLinter
             problems.Add(new LintProblem(LocalizationFolder, "", $"no story here: {storyFolder} holds no {LocalizationFolder} folder"));
             return new LintReport(problems, [], galleryButtons != null);
         }
+        // The scene is built from the folder on its own, beside the story's checks; its problems come last.
+        var scene = checkScene ? Task.Run(() => CheckScene(storyFolder, assetsFolder)) : null;
         var font = ReadFont(assetsFolder, problems);
         var languages = SheetReader.ReadLanguages(storyFolder, Languages, problems);
         var sheetProblems = CheckSheets(languages, font);
@@ -47,8 +49,15 @@ public static class StoryLinter
             summaries.Add(Summarise(language, StoryGraph.Walk(language, problems)));
         }
         LabelChecks.Check(storyFolder, font, problems);
-        if (checkScene) SceneLint.Check(storyFolder, assetsFolder, problems);
+        if (scene != null) problems.AddRange(scene.GetAwaiter().GetResult());
         return new LintReport(problems, summaries, galleryButtons != null);
+    }
+
+    private static List<LintProblem> CheckScene(string storyFolder, string assetsFolder)
+    {
+        var problems = new List<LintProblem>();
+        SceneLint.Check(storyFolder, assetsFolder, problems);
+        return problems;
     }
 
     /// <summary>
