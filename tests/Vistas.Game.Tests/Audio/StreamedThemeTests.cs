@@ -75,6 +75,40 @@ public sealed class StreamedThemeTests : IDisposable
             Assert.Equal(Whole.Value.Sample((Clips.Frames(12) + AudioScene.MaxTailFrames) * 2 + i), heard[back * 2 + i]);
     }
 
+    // The vista ambience through the scheduled looper for 70 s: its repeat starts at once from the clip's start.
+    private static float[] AmbienceThroughTheLooper(AudioClip clip)
+    {
+        using var s = new AudioScene();
+        var table = SoundTables.Read(File.ReadAllText(Path.Combine(GameFixture.RepoAssets, "Audio", "sections.json"))).ambience!;
+        var a = s.Object("ambience").AddComponent<AudioSource>();
+        var b = s.Object("flip").AddComponent<AudioSource>();
+        s.Object("looper").AddComponent<InfiniteLoopMusic>(m =>
+        {
+            m.clip = clip;
+            m.BPM = table.BPM;
+            m.Source = a;
+            m.FlipSource = b;
+            m.ListTime = table.sections;
+        });
+        s.Host.Advance(70);
+        return s.Recorder.Samples.ToArray();
+    }
+
+    [Fact]
+    public void TheStreamedAmbienceRepeatsFromItsStartAsTheWholeClipDoes()
+    {
+        var path = Path.Combine(GameFixture.RepoAssets, "Audio", "vista_ambience.ogg");
+        var streamed = AudioClip.LoadStreaming(path)!;
+        Assert.True(streamed.IsStreamed);
+
+        var heard = AmbienceThroughTheLooper(streamed);
+        var expected = AmbienceThroughTheLooper(AudioClip.Load(path)!);
+
+        Assert.True(heard.AsSpan().SequenceEqual(expected), "the streamed ambience differs from the whole clip through the looper");
+        Assert.True(heard.AsSpan(Clips.Frames(69) * 2, Clips.Frames(1) * 2).IndexOfAnyExcept(0f) >= 0, "the ambience did not repeat");
+        Assert.Equal(0, streamed.MissedFrames);
+    }
+
     [Theory]
     [InlineData(50.0, 0.05)]
     [InlineData(3.0, 0.0)]
