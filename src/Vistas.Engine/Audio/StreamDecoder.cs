@@ -18,7 +18,7 @@ internal static class StreamDecoder
             s_streams.Add(new WeakReference<StreamedOgg>(stream));
             if (s_thread == null)
             {
-                s_thread = new Thread(Run) { IsBackground = true, Name = "audio stream decoder", Priority = ThreadPriority.AboveNormal };
+                s_thread = new Thread(Run) { IsBackground = true, Name = "audio stream decoder" };
                 s_thread.Start();
             }
         }

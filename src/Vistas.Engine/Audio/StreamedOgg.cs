@@ -10,7 +10,9 @@ namespace Vistas.Engine.Audio;
 /// let go shortly after no cursor wants them. A block holds exactly the samples a whole decode gives there: readers
 /// only ever decode forwards from the stream's start (the decoder library's own seek can land a few samples off), so a
 /// jump is a reader that has decoded up to it, and the points jumped to are decoded ahead of time.
-/// The mixer never waits for a block unless told to (offline renders); a block not decoded in time plays as silence.
+/// The mixer takes no lock to read a block (a lock held by a worker the scheduler has set aside would make the device
+/// miss its deadline) and never waits for one unless told to (offline renders); a block not decoded in time is silence.
+/// A block let go is reused only once no read that might hold it is still running.
 /// </summary>
 internal sealed class StreamedOgg
 {
@@ -35,6 +37,9 @@ internal sealed class StreamedOgg
     private readonly long[] _lastWanted;
     private readonly List<StreamCursor> _cursors = [];
     private readonly Stack<short[]> _free = new();
+    // Blocks let go but perhaps still being read; they become free once no read is running.
+    private readonly List<short[]> _retired = [];
+    private int _reading;
     private readonly List<(VorbisReader Reader, long Frame)> _readers = [];
     private float[]? _decoded;
     private long _urgentBlock = -1;
@@ -70,7 +75,7 @@ internal sealed class StreamedOgg
         get
         {
             lock (_gate)
-                return (_blocks.Count(b => b != null) + _free.Count) * (long)BlockFrames * Channels * sizeof(short);
+                return (_blocks.Count(b => Volatile.Read(ref b) != null) + _free.Count + _retired.Count) * (long)BlockFrames * Channels * sizeof(short);
         }
     }
 
@@ -113,8 +118,7 @@ internal sealed class StreamedOgg
     /// <summary>True when the block holding <paramref name="frame"/> is decoded.</summary>
     public bool IsDecoded(long frame)
     {
-        lock (_gate)
-            return _blocks[frame / BlockFrames] != null;
+        return Volatile.Read(ref _blocks[frame / BlockFrames]) != null;
     }
 
     public void CloseCursor(StreamCursor cursor)
@@ -131,19 +135,20 @@ internal sealed class StreamedOgg
     {
         int frameSamples = Channels;
         int blockSamples = BlockFrames * frameSamples;
-        int done = 0;
-        while (done < count)
+        Interlocked.Increment(ref _reading);
+        try
         {
-            int at = start + done;
-            int block = at / blockSamples;
-            int within = at - block * blockSamples;
-            int n = Math.Min(count - done, blockSamples - within);
-            var target = into.Slice(done, n);
-            lock (_gate)
+            int done = 0;
+            while (done < count)
             {
-                var samples = _blocks[block];
+                int at = start + done;
+                int block = at / blockSamples;
+                int within = at - block * blockSamples;
+                int n = Math.Min(count - done, blockSamples - within);
+                var target = into.Slice(done, n);
+                var samples = Volatile.Read(ref _blocks[block]);
                 if (samples == null && wait)
-                    samples = WaitForLocked(block);
+                    samples = WaitFor(block);
                 if (samples == null)
                 {
                     target.Clear();
@@ -155,21 +160,28 @@ internal sealed class StreamedOgg
                     for (int i = 0; i < n; i++)
                         target[i] = source[i] * AudioClip.Pcm16Scale;
                 }
+                done += n;
             }
-            done += n;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _reading);
         }
     }
 
-    private short[]? WaitForLocked(int block)
+    private short[]? WaitFor(int block)
     {
         var started = Stopwatch.GetTimestamp();
-        while (_blocks[block] == null && !_failed && Stopwatch.GetElapsedTime(started) < LongestWait)
+        lock (_gate)
         {
-            _urgentBlock = block;
-            StreamDecoder.Wake();
-            Monitor.Wait(_gate, TimeSpan.FromMilliseconds(50));
+            while (_blocks[block] == null && !_failed && Stopwatch.GetElapsedTime(started) < LongestWait)
+            {
+                _urgentBlock = block;
+                StreamDecoder.Wake();
+                Monitor.Wait(_gate, TimeSpan.FromMilliseconds(50));
+            }
+            return _blocks[block];
         }
-        return _blocks[block];
     }
 
     /// <summary>
@@ -246,13 +258,20 @@ internal sealed class StreamedOgg
         long now = Stopwatch.GetTimestamp();
         lock (_gate)
         {
+            // Blocks retired on an earlier turn: any read that took one before it was let go has ended once none runs.
+            Interlocked.MemoryBarrier();
+            if (Volatile.Read(ref _reading) == 0)
+            {
+                foreach (var samples in _retired)
+                    if (_free.Count < MaxSpareBlocks) _free.Push(samples);
+                _retired.Clear();
+            }
             for (int b = 0; b < _blocks.Length; b++)
             {
                 if (_blocks[b] is { } samples && now - _lastWanted[b] > KeepUnwantedTicks)
                 {
-                    _blocks[b] = null;
-                    if (_free.Count < MaxSpareBlocks)
-                        _free.Push(samples);
+                    Volatile.Write(ref _blocks[b], null);
+                    _retired.Add(samples);
                 }
             }
         }
@@ -319,7 +338,8 @@ internal sealed class StreamedOgg
         AudioClip.ToPcm16(decoded, samples);
         lock (_gate)
         {
-            _blocks[block] = samples;
+            // Written whole before it is published: a read sees either no block or all of it.
+            Volatile.Write(ref _blocks[block], samples);
             _lastWanted[block] = Math.Max(_lastWanted[block], now);
             Monitor.PulseAll(_gate);
         }
