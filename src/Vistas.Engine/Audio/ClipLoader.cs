@@ -12,7 +12,7 @@ internal static class ClipLoader
     {
         try
         {
-            if (progressive && OpenStreamed(path) is { } streamed)
+            if (progressive && OpenStreamed(path, fillAfter) is { } streamed)
                 return streamed;
             var bytes = File.ReadAllBytes(path);
             if (progressive && bytes.AsSpan().StartsWith("OggS"u8) && ProgressiveOgg.TryOpen(path, bytes, fillAfter ?? Task.CompletedTask) is { } filling)
@@ -33,7 +33,7 @@ internal static class ClipLoader
 
     // A long Ogg stream at the output rate, read from its file a window at a time; null for anything else, which is
     // then loaded whole (and a file that does not open gives its log line there).
-    private static AudioClip? OpenStreamed(string path)
+    private static AudioClip? OpenStreamed(string path, Task? startAfter)
     {
         Span<byte> magic = stackalloc byte[4];
         using (var file = File.OpenRead(path))
@@ -44,7 +44,7 @@ internal static class ClipLoader
         try
         {
             var stream = StreamedOgg.TryOpen(Path.GetFileNameWithoutExtension(path), () => File.OpenRead(path),
-                (long)(StreamedFromSeconds * Mixer.OutputRate));
+                (long)(StreamedFromSeconds * Mixer.OutputRate), startAfter);
             return stream == null ? null : new AudioClip(stream);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

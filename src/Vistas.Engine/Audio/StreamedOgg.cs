@@ -81,9 +81,10 @@ internal sealed class StreamedOgg
 
     /// <summary>
     /// Opens a stream from its headers; null when it is not at the output rate, not mono or stereo, of unknown length
-    /// or shorter than <paramref name="shortestFrames"/> (it is then decoded whole). The stream's start is kept ready at once.
+    /// or shorter than <paramref name="shortestFrames"/> (it is then decoded whole). The stream's start is kept ready
+    /// once <paramref name="startAfter"/> is done (at once without it), so start-up decodes first what it plays first.
     /// </summary>
-    public static StreamedOgg? TryOpen(string name, Func<Stream> open, long shortestFrames = 0)
+    public static StreamedOgg? TryOpen(string name, Func<Stream> open, long shortestFrames = 0, Task? startAfter = null)
     {
         using (var probe = new VorbisReader(open(), closeOnDispose: true))
         {
@@ -91,8 +92,11 @@ internal sealed class StreamedOgg
                 || probe.TotalSamples * probe.Channels > int.MaxValue || probe.TotalSamples < shortestFrames)
                 return null;
             var stream = new StreamedOgg(name, open, probe.Channels, probe.TotalSamples);
-            stream.KeepReady(0);
             StreamDecoder.Add(stream);
+            if (startAfter is null or { IsCompleted: true })
+                stream.KeepReady(0);
+            else
+                startAfter.ContinueWith(_ => stream.KeepReady(0), TaskScheduler.Default);
             return stream;
         }
     }
