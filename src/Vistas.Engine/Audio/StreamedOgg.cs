@@ -29,6 +29,7 @@ internal sealed class StreamedOgg
     private const int MaxSpareBlocks = 8;
     private static readonly long KeepUnwantedTicks = Stopwatch.Frequency / 2;
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(10);
+    private static readonly long MissedReportTicks = Stopwatch.Frequency * 5;
 
     private readonly Func<Stream> _open;
     // A monitor, not a Lock: a waiting offline read sleeps on it until the worker pulses.
@@ -44,6 +45,8 @@ internal sealed class StreamedOgg
     private float[]? _decoded;
     private long _urgentBlock = -1;
     private long _missedFrames;
+    private long _missedReported;
+    private long _missedReportedAt = long.MinValue / 2;
     private volatile bool _failed;
 
     private StreamedOgg(string name, Func<Stream> open, int channels, long frames)
@@ -196,6 +199,7 @@ internal sealed class StreamedOgg
     {
         if (_failed)
             return false;
+        ReportMissed();
         int next = NextMissing();
         ReleaseUnwanted();
         if (next < 0)
@@ -209,6 +213,17 @@ internal sealed class StreamedOgg
             Fail($"Audio clip {Name} stopped decoding at {next * (double)BlockFrames / Mixer.OutputRate:F2} s: {e.Message}; the rest of it is silent");
         }
         return true;
+    }
+
+    // The mixer cannot log from the device's thread; the worker says, at most every few seconds, what was heard as silence.
+    private void ReportMissed()
+    {
+        long missed = MissedFrames;
+        long now = Stopwatch.GetTimestamp();
+        if (missed == _missedReported || now - _missedReportedAt < MissedReportTicks)
+            return;
+        Log.Warn($"Audio clip {Name}: {(missed - _missedReported) / (double)Mixer.OutputRate * 1000:F0} ms played as silence, not decoded in time");
+        (_missedReported, _missedReportedAt) = (missed, now);
     }
 
     private void Fail(string message)

@@ -70,6 +70,8 @@ public sealed class StreamedClipTests
         voice.Time = 40f;
         voice.Play();
         var ready = new OfflineRenderer(mixer).Render(Mixer.OutputRate / 2);
+        var lines = new List<string>();
+        using var logged = Log.Subscribe(l => { lock (lines) lines.Add(l); });
         voice.Time = 70f;
         var watch = Stopwatch.StartNew();
         var notYet = new OfflineRenderer(mixer).Render(1024);
@@ -83,9 +85,11 @@ public sealed class StreamedClipTests
         Assert.True(clip.MissedFrames > 0);
         Assert.True(watch.ElapsedMilliseconds < 100, $"the mix waited {watch.ElapsedMilliseconds} ms for the decoder");
 
-        // Once the decoder has caught up the voice plays on from where it is, exactly as the clip.
+        // Once the decoder has caught up the voice plays on from where it is, exactly as the clip; the log says what was silent.
         double at = voice.Time;
         WaitUntilDecoded(clip, at + 1.0);
+        lock (lines)
+            Assert.Contains(lines, l => l.Contains("bgm1") && l.Contains("played as silence"));
         var later = new OfflineRenderer(mixer).Render(Mixer.OutputRate / 2);
         long from = (long)Math.Round(at * Mixer.OutputRate) * 2;
         for (int i = 0; i < later.Length; i++)
