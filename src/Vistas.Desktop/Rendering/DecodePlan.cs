@@ -10,19 +10,20 @@ public readonly record struct DecodePlan(bool Dense, int Width, int Height)
     /// <summary>
     /// The plan for a picture of <paramref name="width"/> × <paramref name="height"/> pixels (its ordinary file) drawn at
     /// <paramref name="scale"/> screen pixels per picture pixel; <paramref name="denseAvailable"/> says whether a copy at
-    /// twice the pixels exists. Pictures of at most <see cref="Picture.KeptWholeUpToPixels"/> (icons, already drawn dense)
-    /// are kept whole: reducing them would save next to nothing.
+    /// twice the pixels exists. Pictures of at most <see cref="Picture.KeptWholeUpToPixels"/> (icons, the two riders) are
+    /// never reduced, which would save next to nothing, but drawn larger than their file they take the dense copy whole.
     /// </summary>
     public static DecodePlan For(int width, int height, float scale, bool denseAvailable)
     {
         var whole = new DecodePlan(false, width, height);
         if (width <= 0 || height <= 0 || !float.IsFinite(scale) || scale <= 0f) return whole;
-        if ((long)width * height <= Picture.KeptWholeUpToPixels) return whole;
+        var small = (long)width * height <= Picture.KeptWholeUpToPixels;
         var drawnWidth = (int)Math.Round(width * (double)scale);
         var drawnHeight = (int)Math.Round(height * (double)scale);
         // Drawn larger than the ordinary file (by a whole pixel): the dense copy, reduced to the size drawn if that is smaller.
         if (denseAvailable && (drawnWidth > width || drawnHeight > height))
-            return new DecodePlan(true, Math.Min(drawnWidth, 2 * width), Math.Min(drawnHeight, 2 * height));
+            return small ? new DecodePlan(true, 2 * width, 2 * height) : new DecodePlan(true, Math.Min(drawnWidth, 2 * width), Math.Min(drawnHeight, 2 * height));
+        if (small) return whole;
         return new DecodePlan(false, Math.Clamp(drawnWidth, 1, width), Math.Clamp(drawnHeight, 1, height));
     }
 

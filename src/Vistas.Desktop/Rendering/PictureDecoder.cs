@@ -7,7 +7,8 @@ namespace Vistas.Desktop.Rendering;
 /// <summary>
 /// Decodes a picture as a <see cref="DecodeRequest"/> asks: from the dense copy when the plan says so and it can be read
 /// (else from the ordinary file, at most its own size), reduced by area to the size planned, transparent pixels coloured
-/// like their drawn neighbours. CPU work only (files, PNG, a reduction, a scan of the rows), so it runs on a worker.
+/// like their drawn neighbours, with its mipmap chain when asked. CPU work only (files, PNG, a reduction, a scan of the
+/// rows, the chain), so it runs on a worker.
 /// </summary>
 public sealed class PictureDecoder(DensePictures dense)
 {
@@ -38,7 +39,10 @@ public sealed class PictureDecoder(DensePictures dense)
         var pixels = Pixels(image);
         // Transparent pixels take their drawn neighbours' colour (alpha untouched), so smoothing never darkens an edge.
         EdgeBleed.Apply(pixels, image.Width, image.Height);
-        return new DecodedPicture(image, PictureRows.Measure(pixels, image.Width, image.Height), request with { Plan = plan with { Width = image.Width, Height = image.Height } });
+        var rows = PictureRows.Measure(pixels, image.Width, image.Height);
+        var decodedPlan = plan with { Width = image.Width, Height = image.Height };
+        if (request.Mipmapped) Raylib.ImageMipmaps(ref image);
+        return new DecodedPicture(image, rows, request with { Plan = decodedPlan });
     }
 
     private static unsafe bool IsLoaded(Image image) => image.Data != null;

@@ -37,16 +37,17 @@ public sealed class TextureCache : IDisposable
     public Picture? Get(Sprite sprite, float scale)
     {
         var path = sprite.Path;
-        if (_pictures.TryGetValue(path, out var cached))
-        {
-            if (cached != null && !_decoding.ContainsKey(path) && cached.Watch.Ask(PlanFor(sprite, scale), _frame) is { } again)
-            {
-                cached.Watch.Current = again;
-                StartDecode(path, new DecodeRequest(path, sprite.Width, sprite.Height, again, false));
-            }
-            return cached;
-        }
-        return Load(path, new DecodeRequest(path, sprite.Width, sprite.Height, PlanFor(sprite, scale), false));
+        if (!_pictures.TryGetValue(path, out var cached)) return Load(path, new DecodeRequest(path, sprite.Width, sprite.Height, PlanFor(sprite, scale), false));
+        if (cached != null) Follow(cached, sprite, scale);
+        return cached;
+    }
+
+    // A loaded picture wanted at a new size, once that size has settled, is decoded again on the worker.
+    private void Follow(Picture picture, Sprite sprite, float scale)
+    {
+        if (_decoding.ContainsKey(sprite.Path) || picture.Watch.Ask(PlanFor(sprite, scale), _frame) is not { } again) return;
+        picture.Watch.Current = again;
+        StartDecode(sprite.Path, new DecodeRequest(sprite.Path, sprite.Width, sprite.Height, again, false));
     }
 
     /// <summary>
@@ -64,10 +65,18 @@ public sealed class TextureCache : IDisposable
         return Upload(key, decoded);
     }
 
-    /// <summary>Starts decoding a picture for drawing at <paramref name="scale"/> on a worker unless it is loaded or on its way.</summary>
+    /// <summary>
+    /// Starts decoding a picture for drawing at <paramref name="scale"/> on a worker unless it is on its way; one loaded
+    /// already at another size (a screen not shown when the window changed) is followed as a draw would.
+    /// </summary>
     public void Prefetch(Sprite sprite, float scale)
     {
-        if (!Wanted(sprite.Path)) return;
+        if (_pictures.TryGetValue(sprite.Path, out var loaded))
+        {
+            if (loaded != null) Follow(loaded, sprite, scale);
+            return;
+        }
+        if (_decoding.ContainsKey(sprite.Path) || _released.Contains(sprite.Path)) return;
         StartDecode(sprite.Path, new DecodeRequest(sprite.Path, sprite.Width, sprite.Height, PlanFor(sprite, scale), false));
     }
 
@@ -78,8 +87,6 @@ public sealed class TextureCache : IDisposable
         if (_pictures.ContainsKey(key) || _decoding.ContainsKey(key) || _released.Contains(sprite.Path)) return;
         StartDecode(key, ThumbnailRequest(sprite, width));
     }
-
-    private bool Wanted(string key) => !_pictures.ContainsKey(key) && !_decoding.ContainsKey(key) && !_released.Contains(key);
 
     private void StartDecode(string key, DecodeRequest request)
     {
@@ -145,7 +152,7 @@ public sealed class TextureCache : IDisposable
             picture.Mipmapped = picture.Texture;
             return picture.Texture;
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         picture.Mipmapped = texture;
@@ -175,7 +182,8 @@ public sealed class TextureCache : IDisposable
             return old;
         }
         var mipmapped = decoded.Request.Mipmapped;
-        if (mipmapped) Raylib.GenTextureMipmaps(ref texture);
+        // The chain comes made from the worker; the software renderer would make it here, on the frame, far slower.
+        if (mipmapped && texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
         // they clamp, so a picture's top and bottom rows never blend with the opposite edge.

@@ -17,9 +17,11 @@ public sealed class DecodePlanTests
     [InlineData(1920, 1080, 3f, true, true, 3840, 2160)]
     // No dense copy: the ordinary file, never enlarged.
     [InlineData(1920, 1080, 4f / 3, false, false, 1920, 1080)]
-    // Icons (already drawn dense) are kept whole at any size.
+    // Small pictures (icons, the riders) are never reduced; drawn larger they take the dense copy whole.
     [InlineData(192, 192, 0.25f, true, false, 192, 192)]
-    [InlineData(220, 240, 3f, true, false, 220, 240)]
+    [InlineData(220, 240, 2f / 3, true, false, 220, 240)]
+    [InlineData(220, 240, 1.5f, true, true, 440, 480)]
+    [InlineData(220, 240, 3f, false, false, 220, 240)]
     // Nothing sensible to go by: the file as it is.
     [InlineData(1920, 1080, float.NaN, true, false, 1920, 1080)]
     [InlineData(1920, 1080, 0f, true, false, 1920, 1080)]
