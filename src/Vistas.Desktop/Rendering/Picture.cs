@@ -23,8 +23,9 @@ public sealed class Picture(string path, Texture2D texture, PictureRows rows, De
         sprite.Width * sprite.Height > KeptWholeUpToPixels
         && layoutWidth < sprite.Width * MipmapBelowScale && layoutHeight < sprite.Height * MipmapBelowScale;
 
-    /// <summary>The width a thumbnail is reduced to: one and a half times its layout width, sharp up to a window that much above the design's size.</summary>
-    public static int ThumbnailWidth(float layoutWidth, Engine.Ui.Sprite sprite) => (int)Math.Clamp(MathF.Round(1.5f * layoutWidth), 1, sprite.Width);
+    /// <summary>The width a thumbnail is reduced to: the width it is drawn at in the window (never more than its file's).</summary>
+    public static int ThumbnailWidth(float layoutWidth, Engine.Ui.Sprite sprite, float screenPerDesign) =>
+        (int)Math.Clamp(MathF.Round(layoutWidth * screenPerDesign), 1, sprite.Width);
 
     /// <summary>The cache's key: the file's path, or a thumbnail's.</summary>
     public string Path { get; } = path;

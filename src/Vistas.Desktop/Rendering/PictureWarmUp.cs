@@ -42,7 +42,7 @@ public sealed class PictureWarmUp(TextureCache textures)
             };
             if (sprite == null) continue;
             if (!Picture.IsThumbnail(size.X, size.Y, sprite)) textures.Prefetch(sprite, scale);
-            else textures.PrefetchThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite));
+            else textures.PrefetchThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, screenPerDesign));
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Look(children[i], screenPerDesign);

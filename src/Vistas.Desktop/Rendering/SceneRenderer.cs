@@ -164,7 +164,7 @@ public sealed class SceneRenderer : IDisposable
     {
         var size = max - min;
         return Picture.IsThumbnail(size.X, size.Y, sprite)
-            ? _textures.GetThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite))
+            ? _textures.GetThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, _screenPerDesign))
             : _textures.Get(sprite, PictureScale.Of(image, sprite, size, _screenPerDesign));
     }
 

@@ -34,28 +34,28 @@ public sealed class TextureCache : IDisposable
     /// The picture for drawing at <paramref name="scale"/> screen pixels per pixel of its file. Loaded already at another
     /// size, it is drawn as it is while the new size is decoded on the worker (once that size has held a quarter second).
     /// </summary>
-    public Picture? Get(Sprite sprite, float scale)
+    public Picture? Get(Sprite sprite, float scale) => Get(sprite.Path, Request(sprite, scale));
+
+    /// <summary>
+    /// The picture reduced to <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
+    /// which then neither shimmers when drawn smaller still nor holds the whole picture.
+    /// </summary>
+    public Picture? GetThumbnail(Sprite sprite, int width) => Get(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
+
+    private Picture? Get(string key, DecodeRequest wanted)
     {
-        var path = sprite.Path;
-        if (!_pictures.TryGetValue(path, out var cached)) return Load(path, new DecodeRequest(path, sprite.Width, sprite.Height, PlanFor(sprite, scale), false));
-        if (cached != null) Follow(cached, sprite, scale);
+        if (!_pictures.TryGetValue(key, out var cached)) return Load(key, wanted);
+        if (cached != null) Follow(key, cached, wanted);
         return cached;
     }
 
     // A loaded picture wanted at a new size, once that size has settled, is decoded again on the worker.
-    private void Follow(Picture picture, Sprite sprite, float scale)
+    private void Follow(string key, Picture picture, DecodeRequest wanted)
     {
-        if (_decoding.ContainsKey(sprite.Path) || picture.Watch.Ask(PlanFor(sprite, scale), _frame) is not { } again) return;
+        if (_decoding.ContainsKey(key) || picture.Watch.Ask(wanted.Plan, _frame) is not { } again) return;
         picture.Watch.Current = again;
-        StartDecode(sprite.Path, new DecodeRequest(sprite.Path, sprite.Width, sprite.Height, again, false));
+        StartDecode(key, wanted with { Plan = again });
     }
-
-    /// <summary>
-    /// The picture reduced to about <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
-    /// which then neither shimmers nor holds the whole picture. The first size asked for a path is the one kept.
-    /// </summary>
-    public Picture? GetThumbnail(Sprite sprite, int width) =>
-        _pictures.TryGetValue(ThumbnailKey(sprite.Path), out var cached) ? cached : Load(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
 
     private Picture? Load(string key, DecodeRequest request)
     {
@@ -69,23 +69,20 @@ public sealed class TextureCache : IDisposable
     /// Starts decoding a picture for drawing at <paramref name="scale"/> on a worker unless it is on its way; one loaded
     /// already at another size (a screen not shown when the window changed) is followed as a draw would.
     /// </summary>
-    public void Prefetch(Sprite sprite, float scale)
+    public void Prefetch(Sprite sprite, float scale) => Prefetch(sprite.Path, Request(sprite, scale));
+
+    /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker, as <see cref="Prefetch(Sprite, float)"/> does.</summary>
+    public void PrefetchThumbnail(Sprite sprite, int width) => Prefetch(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
+
+    private void Prefetch(string key, DecodeRequest wanted)
     {
-        if (_pictures.TryGetValue(sprite.Path, out var loaded))
+        if (_pictures.TryGetValue(key, out var loaded))
         {
-            if (loaded != null) Follow(loaded, sprite, scale);
+            if (loaded != null) Follow(key, loaded, wanted);
             return;
         }
-        if (_decoding.ContainsKey(sprite.Path) || _released.Contains(sprite.Path)) return;
-        StartDecode(sprite.Path, new DecodeRequest(sprite.Path, sprite.Width, sprite.Height, PlanFor(sprite, scale), false));
-    }
-
-    /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker unless it is loaded or on its way.</summary>
-    public void PrefetchThumbnail(Sprite sprite, int width)
-    {
-        var key = ThumbnailKey(sprite.Path);
-        if (_pictures.ContainsKey(key) || _decoding.ContainsKey(key) || _released.Contains(sprite.Path)) return;
-        StartDecode(key, ThumbnailRequest(sprite, width));
+        if (_decoding.ContainsKey(key) || _released.Contains(wanted.Path)) return;
+        StartDecode(key, wanted);
     }
 
     private void StartDecode(string key, DecodeRequest request)
@@ -97,8 +94,8 @@ public sealed class TextureCache : IDisposable
         _decodingOrder.Add(key);
     }
 
-    private DecodePlan PlanFor(Sprite sprite, float scale) =>
-        DecodePlan.For(sprite.Width, sprite.Height, scale, scale > 1f && _dense.Available(sprite.Path));
+    private DecodeRequest Request(Sprite sprite, float scale) =>
+        new(sprite.Path, sprite.Width, sprite.Height, DecodePlan.For(sprite.Width, sprite.Height, scale, scale > 1f && _dense.Available(sprite.Path)), false);
 
     private static DecodeRequest ThumbnailRequest(Sprite sprite, int width)
     {
