@@ -75,7 +75,7 @@ public static class WindowBench
         Console.WriteLine($"pictures {pictures.Sum(p => p.Bytes) / 1048576.0:F1} MB in {pictures.Count} textures (largest: " +
             string.Join(", ", pictures.Take(4).Select(p => $"{Path.GetFileName(p.Key)} {p.Width}×{p.Height}")) + $"), managed heap {gc.HeapSizeBytes / 1048576.0:F0} MB");
         Console.WriteLine($"window {screen} {width}x{height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
-            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB, " +
+            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB), " +
             $"main thread allocated {allocated / (double)measured:F1} B per frame");
         return 0;
     }
