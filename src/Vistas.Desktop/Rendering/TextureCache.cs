@@ -133,10 +133,14 @@ public sealed class TextureCache : IDisposable
         return false;
     }
 
-    /// <summary>The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per texture pixel.</summary>
+    /// <summary>
+    /// The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per texture pixel: a
+    /// small picture (kept whole) drawn under half its size gets a mipmapped copy; a larger one is drawn as it is until
+    /// it has been decoded again at the size drawn (after a window shrank to a third, say), which costs the frame nothing.
+    /// </summary>
     public Texture2D TextureFor(Picture picture, float scale)
     {
-        if (scale >= Picture.MipmapBelowScale) return picture.Texture;
+        if (scale >= Picture.MipmapBelowScale || (long)picture.Texture.Width * picture.Texture.Height > Picture.KeptWholeUpToPixels) return picture.Texture;
         if (picture.Mipmapped is { } made) return made;
         var texture = default(Texture2D);
         if (_decoder.Decode(picture.Request with { Mipmapped = true }) is { } decoded)
