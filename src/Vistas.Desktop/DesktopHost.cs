@@ -105,6 +105,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The colour of the opaque curtain the game starts behind.</summary>
     private static readonly Raylib_cs.Color CurtainColor = new(11, 15, 26, 255);
 
+    /// <summary>What the window draws with, once open (for measurement).</summary>
+    public SceneRenderer? Renderer => _renderer;
+
     /// <summary>The measurer that matches what the window draws.</summary>
     public FontCache Fonts => _fonts ?? throw new InvalidOperationException($"{nameof(Open)} the window first");
 
