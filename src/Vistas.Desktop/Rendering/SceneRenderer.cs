@@ -14,6 +14,8 @@ namespace Vistas.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
+    private readonly SoftMeshCache _softMeshes = new();
+    private readonly SoftMeshDrawer _softMeshDrawer = new();
     private readonly TextLayoutCache _layouts = new();
     private readonly BlurPass _blur = new();
     private readonly FontCache _fonts;
@@ -24,6 +26,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
     public TextureCache Textures => _textures;
+
+    /// <summary>The corner colours of pictures drawn as soft meshes, for fetching ahead.</summary>
+    public SoftMeshCache SoftMeshes => _softMeshes;
 
     public void Draw(Scene scene, float dpiScale)
     {
@@ -111,6 +116,12 @@ public sealed class SceneRenderer : IDisposable
         // An invisible picture (a control that only catches clicks) would cost a fill and change nothing.
         if (top.A <= 0.002f && bottom.A <= 0.002f) return;
         var (min, max) = obj.Rect.LocalRect;
+        // A soft picture never becomes a texture, and never counts as covering what is beneath it.
+        if (sprite != null && obj.GetComponent<SoftMesh>() is { Columns: > 0, Rows: > 0 } soft)
+        {
+            if (!_cover.Collecting) _softMeshDrawer.Draw(_softMeshes.Get(sprite.Path, soft.Columns, soft.Rows), soft.Columns, soft.Rows, m, min, max, top, bottom);
+            return;
+        }
         if (_cover.Collecting)
         {
             if (sprite != null && image.Type != ImageType.Sliced && PictureFor(sprite, min, max) is { } shown)
@@ -296,6 +307,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _blur.Dispose();
+        _softMeshDrawer.Dispose();
         _textures.Dispose();
     }
 }
