@@ -34,7 +34,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _dpiScale = dpiScale;
         var screen = scene.ScreenSize;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var cleared = false;
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
         for (var r = 0; r < roots.Count; r++)
@@ -48,7 +48,15 @@ public sealed class SceneRenderer : IDisposable
             DrawObject(root, toScreen, 1f);
             _cover.BeginDrawing();
             var blur = root.GetComponent<BlurEffect>();
-            if (blur != null && blur.Strength > 0.001f)
+            var blurred = blur is { Strength: > 0.001f };
+            // The frame is cleared before the first canvas that draws anything, unless that canvas's opaque pictures
+            // fill every pixel anyway (the drive, the menu's picture, a vista).
+            if (!cleared && (blurred || _cover.AnythingSeen))
+            {
+                if (blurred || !_cover.CoversScreen(screen.X, screen.Y)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                cleared = true;
+            }
+            if (blurred && blur != null)
             {
                 _blur.Begin((int)screen.X, (int)screen.Y);
                 DrawObject(root, toScreen, 1f);
@@ -59,6 +67,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawObject(root, toScreen, 1f);
             }
         }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _layouts.Prune();
     }
 
@@ -82,7 +91,10 @@ public sealed class SceneRenderer : IDisposable
                     _cover.Advance();
                     DrawSprite(obj, sprite, m, alpha);
                     break;
-                case Text text when !_cover.Collecting:
+                case Text when _cover.Collecting:
+                    _cover.See();
+                    break;
+                case Text text:
                     DrawText(obj, text, m, alpha);
                     break;
                 case Button { HasFocus: true } button when !_cover.Collecting:
@@ -129,6 +141,10 @@ public sealed class SceneRenderer : IDisposable
                 var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
                 _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
             }
+            else if (sprite == null && image.CornerRadius <= 0 && top.A >= PictureDrawer.Opaque && bottom.A >= PictureDrawer.Opaque)
+            {
+                _cover.Note(m, min, max, (0f, 1f), 0f, 1f);
+            }
             return;
         }
         var hiddenBelow = _cover.HiddenBelow(m, min, max);
@@ -144,7 +160,7 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRounded(rect, roundness, 12, QuadDrawer.ToRaylib(top));
                 return;
             }
-            QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+            DrawPlain(m, min, max, top, bottom, hiddenBelow);
             return;
         }
         if (PictureFor(sprite, min, max) is not { } picture) return;
@@ -163,6 +179,19 @@ public sealed class SceneRenderer : IDisposable
                 PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, hiddenBelow);
                 break;
         }
+    }
+
+    // A plain rectangle less the rows that pictures drawn after it cover (the sky's own colour under the sky's picture).
+    private static void DrawPlain(Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom, float hiddenBelow)
+    {
+        if (float.IsFinite(hiddenBelow) && m.M22 != 0f)
+        {
+            var visibleFrom = MathF.Max(min.Y, (hiddenBelow - m.M32) / m.M22);
+            if (visibleFrom >= max.Y) return;
+            bottom = Color.Lerp(top, bottom, (max.Y - visibleFrom) / (max.Y - min.Y));
+            min = min with { Y = visibleFrom };
+        }
+        QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
     }
 
     // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
