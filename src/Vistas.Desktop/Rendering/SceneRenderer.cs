@@ -15,14 +15,19 @@ public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
     private readonly SoftMeshCache _softMeshes = new();
-    private readonly SoftMeshDrawer _softMeshDrawer = new();
+    private readonly FlatFill _flat = new();
+    private readonly SoftMeshDrawer _softMeshDrawer;
     private readonly TextLayoutCache _layouts = new();
     private readonly BlurPass _blur = new();
     private readonly FontCache _fonts;
     private readonly OpaqueCover _cover = new();
     private float _dpiScale = 1f;
 
-    public SceneRenderer(FontCache fonts) => _fonts = fonts;
+    public SceneRenderer(FontCache fonts)
+    {
+        _fonts = fonts;
+        _softMeshDrawer = new SoftMeshDrawer(_flat);
+    }
 
     /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
     public TextureCache Textures => _textures;
@@ -182,7 +187,7 @@ public sealed class SceneRenderer : IDisposable
     }
 
     // A plain rectangle less the rows that pictures drawn after it cover (the sky's own colour under the sky's picture).
-    private static void DrawPlain(Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom, float hiddenBelow)
+    private void DrawPlain(Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom, float hiddenBelow)
     {
         if (float.IsFinite(hiddenBelow) && m.M22 != 0f)
         {
@@ -191,7 +196,9 @@ public sealed class SceneRenderer : IDisposable
             bottom = Color.Lerp(top, bottom, (max.Y - visibleFrom) / (max.Y - min.Y));
             min = min with { Y = visibleFrom };
         }
+        _flat.Begin();
         QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+        _flat.End();
     }
 
     // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
@@ -336,7 +343,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _blur.Dispose();
-        _softMeshDrawer.Dispose();
+        _flat.Dispose();
         _textures.Dispose();
     }
 }

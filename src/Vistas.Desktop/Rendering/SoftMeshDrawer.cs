@@ -6,24 +6,10 @@ namespace Vistas.Desktop.Rendering;
 
 /// <summary>
 /// Draws a <see cref="Engine.Ui.SoftMesh"/>: a grid of quads over the rectangle, each corner coloured by the picture's
-/// sample there times the tint, blended smoothly between corners. The quads are filled by a shader that reads no
-/// texture at all, the cheapest fill a software renderer has.
+/// sample there times the tint, blended smoothly between corners, by the <see cref="FlatFill"/> shader.
 /// </summary>
-public sealed class SoftMeshDrawer : IDisposable
+public sealed class SoftMeshDrawer(FlatFill flat)
 {
-    private const string FragmentShader = """
-        #version 330
-        in vec4 fragColor;
-        out vec4 finalColor;
-        void main()
-        {
-            finalColor = fragColor;
-        }
-        """;
-
-    private Shader _shader;
-    private bool _loaded;
-
     /// <summary>
     /// <paramref name="colors"/> holds (columns + 1) × (rows + 1) corners row by row from the rectangle's top; top and
     /// bottom tints make a vertical gradient, as on a picture.
@@ -31,16 +17,10 @@ public sealed class SoftMeshDrawer : IDisposable
     public void Draw(ReadOnlySpan<Color> colors, int columns, int rows, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
     {
         if (colors.Length < (columns + 1) * (rows + 1)) return;
-        if (!_loaded)
-        {
-            _shader = Raylib.LoadShaderFromMemory(null, FragmentShader);
-            _loaded = true;
-        }
         var stride = columns + 1;
         var width = max.X - min.X;
         var height = max.Y - min.Y;
-        Raylib.BeginShaderMode(_shader);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        flat.Begin();
         for (var j = 0; j < rows; j++)
         {
             var f0 = j / (float)rows;
@@ -63,8 +43,7 @@ public sealed class SoftMeshDrawer : IDisposable
             }
             Rlgl.End();
         }
-        Rlgl.SetTexture(0);
-        Raylib.EndShaderMode();
+        flat.End();
     }
 
     // The tint as a textured quad's corner carries it (8 bits a channel), so the products below match that quad's pixels.
@@ -83,9 +62,4 @@ public sealed class SoftMeshDrawer : IDisposable
 
     private static byte Round(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
-    public void Dispose()
-    {
-        if (_loaded) Raylib.UnloadShader(_shader);
-        _loaded = false;
-    }
 }
