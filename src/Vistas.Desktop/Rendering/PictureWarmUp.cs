@@ -22,21 +22,23 @@ public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshe
         if (_frame++ % LookEvery == 0)
         {
             var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++) Look(roots[i]);
+            var dpi = Raylib_cs.Raylib.GetWindowScaleDPI().X;
+            for (var i = 0; i < roots.Count; i++) Look(roots[i], scene.ScaleFactorOf(roots[i]) * dpi);
         }
         textures.UploadOne();
     }
 
-    private void Look(SceneObject obj)
+    private void Look(SceneObject obj, float screenPerDesign)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            var sprite = components[i] switch
+            var size = obj.Rect.Size;
+            (Sprite? sprite, float scale) = components[i] switch
             {
-                Image image => image.sprite,
-                SpriteRenderer renderer => renderer.sprite,
-                _ => null,
+                Image { sprite: { } s } image => (s, PictureScale.Of(image, s, size, screenPerDesign)),
+                SpriteRenderer { sprite: { } s } => (s, PictureScale.Of(s, size, screenPerDesign)),
+                _ => (null, 0f),
             };
             if (sprite == null) continue;
             if (components[i] is Image && obj.GetComponent<SoftMesh>() is { } soft)
@@ -44,17 +46,10 @@ public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshe
                 softMeshes.Prefetch(sprite.Path, soft.Columns, soft.Rows);
                 continue;
             }
-            var size = obj.Rect.Size;
-            if (!Picture.IsThumbnail(size.X, size.Y, sprite))
-            {
-                if (!textures.IsLoadedOrLoading(sprite.Path)) textures.Prefetch(sprite.Path);
-            }
-            else if (!textures.IsThumbnailLoadedOrLoading(sprite.Path))
-            {
-                textures.PrefetchThumbnail(sprite.Path, Picture.ThumbnailWidth(size.X, sprite));
-            }
+            if (!Picture.IsThumbnail(size.X, size.Y, sprite)) textures.Prefetch(sprite, scale);
+            else textures.PrefetchThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, screenPerDesign));
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Look(children[i]);
+        for (var i = 0; i < children.Count; i++) Look(children[i], screenPerDesign);
     }
 }

@@ -22,6 +22,8 @@ public sealed class SceneRenderer : IDisposable
     private readonly FontCache _fonts;
     private readonly OpaqueCover _cover = new();
     private float _dpiScale = 1f;
+    // Screen pixels per design pixel of the canvas being drawn: the size pictures are decoded for.
+    private float _screenPerDesign = 1f;
 
     public SceneRenderer(FontCache fonts)
     {
@@ -39,6 +41,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _dpiScale = dpiScale;
         var screen = scene.ScreenSize;
+        _textures.BeginFrame();
         var cleared = false;
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
@@ -47,6 +50,7 @@ public sealed class SceneRenderer : IDisposable
             var root = roots[r];
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
+            _screenPerDesign = s * dpiScale;
             var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
             // A first walk notes which screen rows later pictures cover opaquely, so nothing beneath them is filled.
             _cover.BeginCollecting();
@@ -141,7 +145,7 @@ public sealed class SceneRenderer : IDisposable
         }
         if (_cover.Collecting)
         {
-            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(sprite, min, max) is { } shown)
+            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(image, sprite, min, max) is { } shown)
             {
                 var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
                 _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
@@ -168,10 +172,11 @@ public sealed class SceneRenderer : IDisposable
             DrawPlain(m, min, max, top, bottom, hiddenBelow);
             return;
         }
-        if (PictureFor(sprite, min, max) is not { } picture) return;
+        if (PictureFor(image, sprite, min, max) is not { } picture) return;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
+                PictureDrawer.Sample(picture, false);
                 DrawSliced(picture.Texture, sprite, m, min, max, top, bottom);
                 break;
             case ImageType.Cover:
@@ -201,36 +206,42 @@ public sealed class SceneRenderer : IDisposable
         _flat.End();
     }
 
-    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
-    private Picture? PictureFor(Sprite sprite, Vector2 min, Vector2 max)
+    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy; others at the size drawn.
+    private Picture? PictureFor(Image image, Sprite sprite, Vector2 min, Vector2 max)
     {
-        var width = max.X - min.X;
-        return Picture.IsThumbnail(width, max.Y - min.Y, sprite) ? _textures.GetThumbnail(sprite.Path, Picture.ThumbnailWidth(width, sprite)) : _textures.Get(sprite.Path);
+        var size = max - min;
+        return Picture.IsThumbnail(size.X, size.Y, sprite)
+            ? _textures.GetThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, _screenPerDesign))
+            : _textures.Get(sprite, PictureScale.Of(image, sprite, size, _screenPerDesign));
     }
 
     private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)
     {
         if (_cover.Collecting) return;
-        if (renderer.sprite == null || _textures.Get(renderer.sprite.Path) is not { } picture) return;
+        if (renderer.sprite == null) return;
         var (min, max) = obj.Rect.LocalRect;
+        if (_textures.Get(renderer.sprite, PictureScale.Of(renderer.sprite, max - min, _screenPerDesign)) is not { } picture) return;
         var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
         if (tint.A <= 0.002f) return;
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
         PictureDrawer.Draw(_textures, picture, m, min, max, u0, 0, u1, 1, tint, tint, _cover.HiddenBelow(m, min, max));
     }
 
-    // The part of the picture that fills the rectangle without distortion, cut equally from both sides.
+    // The part of the picture that fills the rectangle without distortion, cut equally from both sides; the cut starts
+    // on a whole texel, so a picture decoded at the size drawn lands pixel for pixel.
     private static (float U0, float V0, float U1, float V1) CoverUv(Texture2D texture, Vector2 min, Vector2 max)
     {
         var rectAspect = (max.X - min.X) / MathF.Max(1, max.Y - min.Y);
         var texAspect = texture.Width / (float)Math.Max(1, texture.Height);
         if (rectAspect > texAspect)
         {
-            var v0 = (1 - texAspect / rectAspect) / 2;
-            return (0, v0, 1, 1 - v0);
+            var span = texAspect / rectAspect;
+            var v0 = MathF.Floor((1 - span) / 2 * texture.Height) / Math.Max(1, texture.Height);
+            return (0, v0, 1, v0 + span);
         }
-        var u0 = (1 - rectAspect / texAspect) / 2;
-        return (u0, 0, 1 - u0, 1);
+        var spanU = rectAspect / texAspect;
+        var u0 = MathF.Floor((1 - spanU) / 2 * texture.Width) / Math.Max(1, texture.Width);
+        return (u0, 0, u0 + spanU, 1);
     }
 
     private static void DrawSliced(Texture2D texture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
