@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
         _fonts = new FontCache(_options.FontFiles, Task.Run(() => FontCache.CodepointsFor(texts).OrderBy(c => c).ToArray()));
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
-        _pictureWarmUp = new PictureWarmUp(_renderer.Textures);
+        _pictureWarmUp = new PictureWarmUp(_renderer.Textures, _renderer.SoftMeshes);
         if (_options.Fullscreen) ToggleFullscreen();
     }
 

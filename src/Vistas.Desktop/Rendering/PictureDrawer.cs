@@ -12,7 +12,8 @@ namespace Vistas.Desktop.Rendering;
 /// </summary>
 public static class PictureDrawer
 {
-    private const float Opaque = 0.999f;
+    /// <summary>An alpha at or above this counts as opaque.</summary>
+    public const float Opaque = 0.999f;
 
     /// <summary>
     /// Draws the picture's texture rows v0 (at the quad's top) to v1 (at its bottom); rows drawn on screen at or below

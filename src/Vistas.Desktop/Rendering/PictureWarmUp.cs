@@ -9,7 +9,7 @@ namespace Vistas.Desktop.Rendering;
 /// appears: they decode on one worker and reach the GPU one per frame. Pictures laid out much smaller than their own
 /// size (the gallery's thumbnails) are fetched as reduced, mipmapped copies.
 /// </summary>
-public sealed class PictureWarmUp(TextureCache textures)
+public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshes)
 {
     /// <summary>Frames between two looks over the scene: a picture chosen now is fetched within a quarter second.</summary>
     private const int LookEvery = 15;
@@ -41,6 +41,11 @@ public sealed class PictureWarmUp(TextureCache textures)
                 _ => (null, 0f),
             };
             if (sprite == null) continue;
+            if (components[i] is Image && obj.GetComponent<SoftMesh>() is { } soft)
+            {
+                softMeshes.Prefetch(sprite.Path, soft.Columns, soft.Rows);
+                continue;
+            }
             if (!Picture.IsThumbnail(size.X, size.Y, sprite)) textures.Prefetch(sprite, scale);
             else textures.PrefetchThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, screenPerDesign));
         }

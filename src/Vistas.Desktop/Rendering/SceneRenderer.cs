@@ -14,6 +14,9 @@ namespace Vistas.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
+    private readonly SoftMeshCache _softMeshes = new();
+    private readonly FlatFill _flat = new();
+    private readonly SoftMeshDrawer _softMeshDrawer;
     private readonly TextLayoutCache _layouts = new();
     private readonly BlurPass _blur = new();
     private readonly FontCache _fonts;
@@ -22,17 +25,24 @@ public sealed class SceneRenderer : IDisposable
     // Screen pixels per design pixel of the canvas being drawn: the size pictures are decoded for.
     private float _screenPerDesign = 1f;
 
-    public SceneRenderer(FontCache fonts) => _fonts = fonts;
+    public SceneRenderer(FontCache fonts)
+    {
+        _fonts = fonts;
+        _softMeshDrawer = new SoftMeshDrawer(_flat);
+    }
 
     /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
     public TextureCache Textures => _textures;
+
+    /// <summary>The corner colours of pictures drawn as soft meshes, for fetching ahead.</summary>
+    public SoftMeshCache SoftMeshes => _softMeshes;
 
     public void Draw(Scene scene, float dpiScale)
     {
         _dpiScale = dpiScale;
         var screen = scene.ScreenSize;
         _textures.BeginFrame();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var cleared = false;
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
         for (var r = 0; r < roots.Count; r++)
@@ -47,7 +57,15 @@ public sealed class SceneRenderer : IDisposable
             DrawObject(root, toScreen, 1f);
             _cover.BeginDrawing();
             var blur = root.GetComponent<BlurEffect>();
-            if (blur != null && blur.Strength > 0.001f)
+            var blurred = blur is { Strength: > 0.001f };
+            // The frame is cleared before the first canvas that draws anything, unless that canvas's opaque pictures
+            // fill every pixel anyway (the drive, the menu's picture, a vista).
+            if (!cleared && (blurred || _cover.AnythingSeen))
+            {
+                if (blurred || !_cover.CoversScreen(screen.X, screen.Y)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                cleared = true;
+            }
+            if (blurred && blur != null)
             {
                 _blur.Begin((int)screen.X, (int)screen.Y);
                 DrawObject(root, toScreen, 1f);
@@ -58,6 +76,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawObject(root, toScreen, 1f);
             }
         }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _layouts.Prune();
     }
 
@@ -81,7 +100,10 @@ public sealed class SceneRenderer : IDisposable
                     _cover.Advance();
                     DrawSprite(obj, sprite, m, alpha);
                     break;
-                case Text text when !_cover.Collecting:
+                case Text when _cover.Collecting:
+                    _cover.See();
+                    break;
+                case Text text:
                     DrawText(obj, text, m, alpha);
                     break;
                 case Button { HasFocus: true } button when !_cover.Collecting:
@@ -115,12 +137,22 @@ public sealed class SceneRenderer : IDisposable
         // An invisible picture (a control that only catches clicks) would cost a fill and change nothing.
         if (top.A <= 0.002f && bottom.A <= 0.002f) return;
         var (min, max) = obj.Rect.LocalRect;
+        // A soft picture never becomes a texture, and never counts as covering what is beneath it.
+        if (sprite != null && obj.GetComponent<SoftMesh>() is { Columns: > 0, Rows: > 0 } soft)
+        {
+            if (!_cover.Collecting) _softMeshDrawer.Draw(_softMeshes.Get(sprite.Path, soft.Columns, soft.Rows), soft.Columns, soft.Rows, m, min, max, top, bottom);
+            return;
+        }
         if (_cover.Collecting)
         {
             if (sprite != null && image.Type != ImageType.Sliced && PictureFor(image, sprite, min, max) is { } shown)
             {
                 var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
                 _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
+            }
+            else if (sprite == null && image.CornerRadius <= 0 && top.A >= PictureDrawer.Opaque && bottom.A >= PictureDrawer.Opaque)
+            {
+                _cover.Note(m, min, max, (0f, 1f), 0f, 1f);
             }
             return;
         }
@@ -137,7 +169,7 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRounded(rect, roundness, 12, QuadDrawer.ToRaylib(top));
                 return;
             }
-            QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+            DrawPlain(m, min, max, top, bottom, hiddenBelow);
             return;
         }
         if (PictureFor(image, sprite, min, max) is not { } picture) return;
@@ -157,6 +189,21 @@ public sealed class SceneRenderer : IDisposable
                 PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, hiddenBelow);
                 break;
         }
+    }
+
+    // A plain rectangle less the rows that pictures drawn after it cover (the sky's own colour under the sky's picture).
+    private void DrawPlain(Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom, float hiddenBelow)
+    {
+        if (float.IsFinite(hiddenBelow) && m.M22 != 0f)
+        {
+            var visibleFrom = MathF.Max(min.Y, (hiddenBelow - m.M32) / m.M22);
+            if (visibleFrom >= max.Y) return;
+            bottom = Color.Lerp(top, bottom, (max.Y - visibleFrom) / (max.Y - min.Y));
+            min = min with { Y = visibleFrom };
+        }
+        _flat.Begin();
+        QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+        _flat.End();
     }
 
     // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy; others at the size drawn.
@@ -307,6 +354,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _blur.Dispose();
+        _flat.Dispose();
         _textures.Dispose();
     }
 }
