@@ -40,9 +40,10 @@ public sealed class PictureDecoder(DensePictures dense)
         // Transparent pixels take their drawn neighbours' colour (alpha untouched), so smoothing never darkens an edge.
         EdgeBleed.Apply(pixels, image.Width, image.Height);
         var rows = PictureRows.Measure(pixels, image.Width, image.Height);
+        var columns = PictureColumns.Measure(pixels, image.Width, image.Height);
         var decodedPlan = plan with { Width = image.Width, Height = image.Height };
         if (request.Mipmapped) Raylib.ImageMipmaps(ref image);
-        return new DecodedPicture(image, rows, request with { Plan = decodedPlan });
+        return new DecodedPicture(image, rows, columns, request with { Plan = decodedPlan });
     }
 
     private static unsafe bool IsLoaded(Image image) => image.Data != null;

@@ -16,17 +16,23 @@ public readonly record struct PictureRows(float ContentTop, float ContentBottom,
     /// Reads interleaved 8-bit RGBA pixels: the first and last rows with any alpha above zero, and the longest run of
     /// rows whose every pixel has full alpha.
     /// </summary>
-    public static PictureRows Measure(ReadOnlySpan<byte> rgba, int width, int height)
+    public static PictureRows Measure(ReadOnlySpan<byte> rgba, int width, int height) => Measure(rgba, width, height, 0, width);
+
+    /// <summary>
+    /// The same over columns <paramref name="fromColumn"/> to <paramref name="toColumn"/> (exclusive) only, which may
+    /// reach past either side: the picture repeats sideways.
+    /// </summary>
+    public static PictureRows Measure(ReadOnlySpan<byte> rgba, int width, int height, int fromColumn, int toColumn)
     {
-        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4) return Unknown;
+        if (width <= 0 || height <= 0 || rgba.Length < width * height * 4 || toColumn <= fromColumn) return Unknown;
         int first = -1, last = -1, runStart = -1, bestStart = 0, bestLength = 0;
         for (var y = 0; y < height; y++)
         {
             var row = rgba.Slice(y * width * 4, width * 4);
             bool any = false, all = true;
-            for (var i = 3; i < row.Length; i += 4)
+            for (var x = fromColumn; x < toColumn; x++)
             {
-                var a = row[i];
+                var a = row[((x % width + width) % width) * 4 + 3];
                 any |= a != 0;
                 all &= a == 255;
             }
