@@ -83,8 +83,31 @@ public sealed class OpaqueCover
         if (_bands.Count == 0 || !IsAxisAligned(m)) return float.PositiveInfinity;
         var a = Vector2.Transform(new Vector2(min.X, max.Y), m);
         var b = Vector2.Transform(new Vector2(max.X, min.Y), m);
-        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), hidden = MathF.Max(a.Y, b.Y);
-        var bottom = hidden;
+        float left = MathF.Min(a.X, b.X), right = MathF.Max(a.X, b.X), bottom = MathF.Max(a.Y, b.Y);
+        // Later pictures cover in pieces side by side, so the quad is taken in stretches between their edges: each is
+        // hidden from the top of what covers it down to the bottom, the whole from the lowest of those.
+        var hidden = float.NegativeInfinity;
+        for (var x = left; x < right - Slack;)
+        {
+            var next = right;
+            for (var i = 0; i < _bands.Count; i++)
+            {
+                var band = _bands[i];
+                if (band.Index <= _index) continue;
+                if (band.Left > x + Slack && band.Left < next) next = band.Left;
+                if (band.Right > x + Slack && band.Right < next) next = band.Right;
+            }
+            hidden = MathF.Max(hidden, HiddenFrom(x, next, bottom));
+            if (hidden >= bottom) return float.PositiveInfinity;
+            x = next;
+        }
+        return hidden < bottom ? hidden : float.PositiveInfinity;
+    }
+
+    // The screen y from which columns left..right are covered down to bottom by later pictures' opaque rows.
+    private float HiddenFrom(float left, float right, float bottom)
+    {
+        var hidden = bottom;
         for (var changed = true; changed;)
         {
             changed = false;
@@ -99,7 +122,7 @@ public sealed class OpaqueCover
                 }
             }
         }
-        return hidden < bottom ? hidden : float.PositiveInfinity;
+        return hidden;
     }
 
     private static bool IsAxisAligned(Matrix3x2 m) => MathF.Abs(m.M12) < 1e-4f && MathF.Abs(m.M21) < 1e-4f;

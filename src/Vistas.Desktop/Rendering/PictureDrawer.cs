@@ -15,11 +15,14 @@ public static class PictureDrawer
     /// <summary>An alpha at or above this counts as opaque.</summary>
     public const float Opaque = 0.999f;
 
+    /// <summary>Most pieces a quad is cut into; a picture repeated more often across is drawn whole.</summary>
+    public const int MostPieces = 96;
+
     /// <summary>
-    /// Draws the picture's texture rows v0 (at the quad's top) to v1 (at its bottom); rows drawn on screen at or below
-    /// <paramref name="hiddenBelow"/> (a screen y, from an <see cref="OpaqueCover"/>) are left out, as something opaque covers them.
+    /// Draws the picture's texture rows v0 (at the quad's top) to v1 (at its bottom), leaving out what the pictures drawn
+    /// after it and noted in <paramref name="cover"/> cover opaquely.
     /// </summary>
-    public static void Draw(TextureCache cache, Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, Color top, Color bottom, float hiddenBelow = float.PositiveInfinity)
+    public static void Draw(TextureCache cache, Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, Color top, Color bottom, OpaqueCover? cover = null)
     {
         var texture = picture.Texture;
         var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * (max.X - min.X) / MathF.Max(1e-6f, MathF.Abs(u1 - u0) * texture.Width);
@@ -33,47 +36,77 @@ public static class PictureDrawer
             QuadDrawer.Draw(id, m, min, max, u0, v0, u1, v1, top, bottom);
             return;
         }
+        Span<ColumnPiece> pieces = stackalloc ColumnPiece[MostPieces];
+        var count = Pieces(picture, m, min, max, u0, u1, cover, pieces);
         // Blended parts first; the parts drawn without blending (which overlap none of them) after, in one batch, as
         // blending state applies to the whole batch.
-        if (!Fill(id, picture, m, min, max, u0, v0, u1, v1, top, bottom, hiddenBelow, opaque: false)) return;
+        var anyOpaque = false;
+        for (var i = 0; i < count; i++) anyOpaque |= Rows(id, picture, m, min, max, pieces[i], v0, v1, top, bottom, opaque: false);
+        if (!anyOpaque) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Fill(id, picture, m, min, max, u0, v0, u1, v1, top, bottom, hiddenBelow, opaque: true);
+        for (var i = 0; i < count; i++) Rows(id, picture, m, min, max, pieces[i], v0, v1, top, bottom, opaque: true);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    // Draws the blended parts of the quad (or its opaque parts), band of columns by band where the picture has them and
-    // the quad is drawn upright left to right; returns whether any part is opaque.
-    private static bool Fill(uint id, Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, Color top, Color bottom, float hiddenBelow, bool opaque)
+    /// <summary>Notes in <paramref name="cover"/> what this draw of the picture fills opaquely, piece by piece.</summary>
+    public static void Note(OpaqueCover cover, Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, Color top, Color bottom)
+    {
+        cover.Note(m, min, max, OpaqueRows(picture, v0, v1, top, bottom), v0, v1);
+        if (!(v0 >= 0f && v1 <= 1f && v0 < v1)) return;
+        Span<ColumnPiece> pieces = stackalloc ColumnPiece[MostPieces];
+        var count = Pieces(picture, m, min, max, u0, u1, null, pieces);
+        if (count < 2) return;
+        for (var i = 0; i < count; i++)
+        {
+            var piece = pieces[i];
+            cover.Note(m, new Vector2(piece.Left, min.Y), new Vector2(piece.Right, max.Y), OpaqueRows(picture.Texture.Height, piece.Rows, v0, v1, top, bottom), v0, v1);
+        }
+    }
+
+    // The quad cut where the picture's bands of columns meet, when it has them and is drawn upright left to right; else
+    // the quad whole, with the picture's own rows.
+    private static int Pieces(Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float u1, OpaqueCover? cover, Span<ColumnPiece> into)
     {
         var columns = picture.Columns;
         var texels = (double)picture.Texture.Width;
-        if (columns == null || !(u1 > u0) || MathF.Abs(m.M12) >= 1e-4f || MathF.Abs(m.M21) >= 1e-4f || (u1 - u0) * texels > columns.BandWidth * 64)
-            return Rows(id, picture.Rows, picture, m, min, max, u0, v0, u1, v1, top, bottom, hiddenBelow, opaque);
-        var anyOpaque = false;
-        double width = columns.BandWidth, from = u0 * texels, to = u1 * texels;
+        if (columns == null || !(u1 > u0) || !(max.X > min.X) || MathF.Abs(m.M12) >= 1e-4f || MathF.Abs(m.M21) >= 1e-4f || (u1 - u0) * texels > columns.BandWidth * (into.Length - 2))
+        {
+            into[0] = new ColumnPiece(min.X, max.X, u0, u1, picture.Rows, cover?.HiddenBelow(m, min, max) ?? float.PositiveInfinity);
+            return 1;
+        }
+        double width = columns.BandWidth, to = u1 * texels;
         var uPerX = (u1 - u0) / (max.X - min.X);
         var left = min.X;
-        var bandU0 = u0;
-        for (var t = from; t < to;)
+        var pieceU0 = u0;
+        var count = 0;
+        for (var t = u0 * texels; t < to && count < into.Length;)
         {
             var period = Math.Floor(t / texels);
             var band = (int)Math.Clamp(Math.Floor((t - period * texels) / width), 0, columns.Bands.Count - 1);
             var end = Math.Max(t + 1e-3, Math.Min(to, period * texels + Math.Min(texels, (band + 1) * width)));
-            var bandU1 = end >= to ? u1 : (float)(end / texels);
-            var right = end >= to ? max.X : min.X + (bandU1 - u0) / uPerX;
-            anyOpaque |= Rows(id, columns.Bands[band], picture, m, new Vector2(left, min.Y), new Vector2(right, max.Y), bandU0, v0, bandU1, v1, top, bottom, hiddenBelow, opaque);
+            var last = end >= to || count == into.Length - 1;
+            var pieceU1 = last ? u1 : (float)(end / texels);
+            var right = last ? max.X : min.X + (pieceU1 - u0) / uPerX;
+            var rows = last && end < to ? picture.Rows : columns.Bands[band];
+            into[count++] = new ColumnPiece(left, right, pieceU0, pieceU1, rows,
+                cover?.HiddenBelow(m, new Vector2(left, min.Y), new Vector2(right, max.Y)) ?? float.PositiveInfinity);
             left = right;
-            bandU0 = bandU1;
+            pieceU0 = pieceU1;
             t = end;
         }
-        return anyOpaque;
+        return count;
     }
 
-    // One stretch of columns: the rows that show something, blended, less the opaque ones (or those alone, unblended).
-    private static bool Rows(uint id, PictureRows rows, Picture picture, Matrix3x2 m, Vector2 min, Vector2 max, float u0, float v0, float u1, float v1, Color top, Color bottom, float hiddenBelow, bool opaque)
+    // One piece: the rows that show something, blended, less the opaque ones (or those alone, unblended).
+    private static bool Rows(uint id, Picture picture, Matrix3x2 m, Vector2 quadMin, Vector2 quadMax, ColumnPiece piece, float v0, float v1, Color top, Color bottom, bool opaque)
     {
+        var rows = piece.Rows;
+        var hiddenBelow = piece.HiddenBelow;
+        var min = new Vector2(piece.Left, quadMin.Y);
+        var max = new Vector2(piece.Right, quadMax.Y);
+        var (u0, u1) = (piece.U0, piece.U1);
         // Bilinear sampling reaches half a texel past the rows that show something, so a texel more is drawn either side.
         var texel = 1f / picture.Texture.Height;
         if (rows.ContentBottom <= rows.ContentTop) return false;

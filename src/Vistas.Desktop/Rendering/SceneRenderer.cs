@@ -147,8 +147,8 @@ public sealed class SceneRenderer : IDisposable
         {
             if (sprite != null && image.Type != ImageType.Sliced && PictureFor(image, sprite, min, max) is { } shown)
             {
-                var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
-                _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
+                var (u0, v0, u1, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (image.UvOffset.X, image.UvOffset.Y, image.UvOffset.X + image.UvScale.X, image.UvOffset.Y + image.UvScale.Y);
+                PictureDrawer.Note(_cover, shown, m, min, max, u0, v0, u1, v1, top, bottom);
             }
             else if (sprite == null && image.CornerRadius <= 0 && top.A >= PictureDrawer.Opaque && bottom.A >= PictureDrawer.Opaque)
             {
@@ -156,7 +156,6 @@ public sealed class SceneRenderer : IDisposable
             }
             return;
         }
-        var hiddenBelow = _cover.HiddenBelow(m, min, max);
         if (sprite == null)
         {
             if (image.CornerRadius > 0 && IsAxisAligned(m))
@@ -169,7 +168,7 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRounded(rect, roundness, 12, QuadDrawer.ToRaylib(top));
                 return;
             }
-            DrawPlain(m, min, max, top, bottom, hiddenBelow);
+            DrawPlain(m, min, max, top, bottom, _cover.HiddenBelow(m, min, max));
             return;
         }
         if (PictureFor(image, sprite, min, max) is not { } picture) return;
@@ -181,12 +180,12 @@ public sealed class SceneRenderer : IDisposable
                 break;
             case ImageType.Cover:
                 var (cu0, cv0, cu1, cv1) = CoverUv(picture.Texture, min, max);
-                PictureDrawer.Draw(_textures, picture, m, min, max, cu0, cv0, cu1, cv1, top, bottom, hiddenBelow);
+                PictureDrawer.Draw(_textures, picture, m, min, max, cu0, cv0, cu1, cv1, top, bottom, _cover);
                 break;
             default:
                 var u0 = image.UvOffset.X;
                 var v0 = image.UvOffset.Y;
-                PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, hiddenBelow);
+                PictureDrawer.Draw(_textures, picture, m, min, max, u0, v0, u0 + image.UvScale.X, v0 + image.UvScale.Y, top, bottom, _cover);
                 break;
         }
     }
@@ -224,7 +223,7 @@ public sealed class SceneRenderer : IDisposable
         var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
         if (tint.A <= 0.002f) return;
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
-        PictureDrawer.Draw(_textures, picture, m, min, max, u0, 0, u1, 1, tint, tint, _cover.HiddenBelow(m, min, max));
+        PictureDrawer.Draw(_textures, picture, m, min, max, u0, 0, u1, 1, tint, tint, _cover);
     }
 
     // The part of the picture that fills the rectangle without distortion, cut equally from both sides; the cut starts

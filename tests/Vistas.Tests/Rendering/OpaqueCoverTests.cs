@@ -43,4 +43,28 @@ public sealed class OpaqueCoverTests
         cover.Advance();
         Assert.True(cover.AnythingSeen);
     }
+
+    // A picture filling the whole 100 × 50 screen, then opaque pieces drawn after it ("left top right bottom").
+    [Theory]
+    [InlineData(30f, "0 20 50 50", "50 30 100 50")]
+    [InlineData(20f, "0 20 100 35", "0 35 50 50", "50 35 100 50")]
+    [InlineData(float.PositiveInfinity, "0 20 50 50")]
+    [InlineData(float.PositiveInfinity, "0 20 49 50", "51 20 100 50")]
+    [InlineData(float.PositiveInfinity, "0 20 50 40", "50 20 100 50")]
+    public void A_picture_is_hidden_from_the_lowest_top_of_the_pieces_that_cover_it_side_by_side(float hiddenFrom, params string[] pieces)
+    {
+        var cover = new OpaqueCover();
+        cover.BeginCollecting();
+        cover.Advance();
+        foreach (var piece in pieces)
+        {
+            var n = piece.Split(' ').Select(s => float.Parse(s, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+            cover.Advance();
+            cover.Note(Matrix3x2.Identity, new Vector2(n[0], n[1]), new Vector2(n[2], n[3]), (0f, 1f), 0f, 1f);
+        }
+        cover.BeginDrawing();
+        cover.Advance();
+
+        Assert.Equal(hiddenFrom, cover.HiddenBelow(Matrix3x2.Identity, Vector2.Zero, new Vector2(100, 50)));
+    }
 }
