@@ -7,7 +7,7 @@ namespace Vistas.Desktop.Rendering;
 /// without mipmaps (or nearest where drawn pixel for pixel), which of its rows show anything or are opaque, and a
 /// mipmapped copy made only once it is drawn much smaller.
 /// </summary>
-public sealed class Picture(string path, Texture2D texture, PictureRows rows, PictureColumns? columns, DecodeRequest request)
+public sealed class Picture(string path, Texture2D texture, PictureRows rows, PictureColumns? columns, UniformArea? uniform, DecodeRequest request)
 {
     /// <summary>Below this many screen pixels per picture pixel a picture is drawn from its mipmapped copy, so thumbnails do not shimmer.</summary>
     public const float MipmapBelowScale = 0.5f;
@@ -36,6 +36,9 @@ public sealed class Picture(string path, Texture2D texture, PictureRows rows, Pi
 
     /// <summary>The rows of each band of columns, for a picture wide enough to have them.</summary>
     public PictureColumns? Columns { get; } = columns;
+
+    /// <summary>The one-coloured rectangle about the picture's middle, if it has one.</summary>
+    public UniformArea? Uniform { get; } = uniform;
 
     /// <summary>What the texture was decoded from and into.</summary>
     public DecodeRequest Request { get; } = request;

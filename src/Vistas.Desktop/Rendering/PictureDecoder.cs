@@ -41,9 +41,10 @@ public sealed class PictureDecoder(DensePictures dense)
         EdgeBleed.Apply(pixels, image.Width, image.Height);
         var rows = PictureRows.Measure(pixels, image.Width, image.Height);
         var columns = PictureColumns.Measure(pixels, image.Width, image.Height);
+        var uniform = UniformArea.Measure(pixels, image.Width, image.Height);
         var decodedPlan = plan with { Width = image.Width, Height = image.Height };
         if (request.Mipmapped) Raylib.ImageMipmaps(ref image);
-        return new DecodedPicture(image, rows, columns, request with { Plan = decodedPlan });
+        return new DecodedPicture(image, rows, columns, uniform, request with { Plan = decodedPlan });
     }
 
     private static unsafe bool IsLoaded(Image image) => image.Data != null;

@@ -176,7 +176,7 @@ public sealed class SceneRenderer : IDisposable
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
                 PictureDrawer.Sample(picture, false);
-                DrawSliced(picture.Texture, sprite, m, min, max, top, bottom);
+                DrawSliced(picture, sprite, m, min, max, top, bottom);
                 break;
             case ImageType.Cover:
                 var (cu0, cv0, cu1, cv1) = CoverUv(picture.Texture, min, max);
@@ -243,8 +243,9 @@ public sealed class SceneRenderer : IDisposable
         return (u0, 0, u0 + spanU, 1);
     }
 
-    private static void DrawSliced(Texture2D texture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
+    private void DrawSliced(Picture picture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
     {
+        var texture = picture.Texture;
         // Border is (left, bottom, right, top) in pixels; corners keep their size unless the rectangle is smaller.
         var b = sprite.Border;
         var width = max.X - min.X;
@@ -261,6 +262,14 @@ public sealed class SceneRenderer : IDisposable
             var rowBottom = Color.Lerp(top, bottom, (max.Y - ys[row + 1]) / MathF.Max(1, height));
             for (var col = 0; col < 3; col++)
             {
+                // A panel's centre of one colour is filled plainly: the same pixels without sampling the texture.
+                if (row == 1 && col == 1 && picture.Uniform is { } uniform && uniform.Holds(us[1], vs[1], us[2], vs[2]))
+                {
+                    _flat.Begin();
+                    QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, new Vector2(xs[1], ys[2]), new Vector2(xs[2], ys[1]), 0, 0, 1, 1, rowTop * uniform.Color, rowBottom * uniform.Color);
+                    _flat.End();
+                    continue;
+                }
                 QuadDrawer.Draw(texture.Id, m, new Vector2(xs[col], ys[row + 1]), new Vector2(xs[col + 1], ys[row]),
                     us[col], vs[row], us[col + 1], vs[row + 1], rowTop, rowBottom);
             }

@@ -190,7 +190,7 @@ public sealed class TextureCache : IDisposable
         // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-        var result = new Picture(key, texture, decoded.Rows, decoded.Columns, decoded.Request);
+        var result = new Picture(key, texture, decoded.Rows, decoded.Columns, decoded.Uniform, decoded.Request);
         if (mipmapped) result.Mipmapped = texture;
         // Swapped in after the frame that drew the old texture has been drawn out, so nothing draws a freed texture.
         if (old != null) Unload(old);
