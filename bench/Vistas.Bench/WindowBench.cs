@@ -36,32 +36,24 @@ public static class WindowBench
         var process = Process.GetCurrentProcess();
         var frames = 0;
         var wall = new Stopwatch();
-        var last = TimeSpan.Zero;
         var cpuAtStart = TimeSpan.Zero;
         // Sized ahead so that the measurement itself allocates nothing while it runs.
         var intervals = new List<double>((int)(seconds * 240) + 16);
-        var allocatedAtStart = 0L;
         var allocated = 0L;
-        host.AfterFrame = _ =>
+        host.FrameMeasured = frame =>
         {
             frames++;
             if (frames == WarmupFrames)
             {
                 process.Refresh();
                 cpuAtStart = process.TotalProcessorTime;
-                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
                 wall.Start();
-                last = wall.Elapsed;
             }
-            else if (frames > WarmupFrames)
+            else if (frames > WarmupFrames && !platform.QuitRequested)
             {
-                intervals.Add((wall.Elapsed - last).TotalMilliseconds);
-                last = wall.Elapsed;
-                if (wall.Elapsed.TotalSeconds >= seconds && allocated == 0)
-                {
-                    allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart;
-                    platform.Quit();
-                }
+                intervals.Add(frame.Milliseconds);
+                allocated += frame.AllocatedBytes;
+                if (wall.Elapsed.TotalSeconds >= seconds) platform.Quit();
             }
         };
         host.Run(played.Game.Scene, platform);
@@ -71,7 +63,7 @@ public static class WindowBench
         intervals.Sort();
         Console.WriteLine($"window {screen} {width}x{height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
             $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB, " +
-            $"main thread allocated {allocated / (double)measured:F1} B per frame");
+            $"main thread allocated {allocated / (double)measured:F1} B per frame by the loop");
         return 0;
     }
 }

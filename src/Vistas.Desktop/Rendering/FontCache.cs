@@ -7,7 +7,9 @@ namespace Vistas.Desktop.Rendering;
 
 /// <summary>
 /// The shipped fonts, rasterised for the pixel size each text is drawn at (so glyphs stay sharp at every window size),
-/// for every character the game can show. Faces are made on first use and kept until the window closes.
+/// for every character the game can show. Faces the scene will need are rasterised ahead on a worker and reach the GPU
+/// one per frame (<see cref="Prepare"/>, <see cref="UploadOne"/>); a face asked for before it was made is made at once.
+/// Faces are kept until the window closes.
 /// </summary>
 public sealed class FontCache : ITextMeasurer, IDisposable
 {
@@ -18,6 +20,10 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     private readonly Task<int[]> _codepointsTask;
     private int[]? _codepoints;
     private readonly Dictionary<(string, int), FontFace> _faces = new();
+    private readonly Dictionary<(string, int), Task<(FontRaster Raster, FontFace Face)?>> _ahead = new();
+    private readonly List<(string, int)> _aheadOrder = new();
+    private readonly Dictionary<string, byte[]> _fileBytes = new();
+    private Task<(FontRaster Raster, FontFace Face)?> _chain = Task.FromResult<(FontRaster, FontFace)?>(null);
 
     public FontCache(Dictionary<string, string> fontFiles, IEnumerable<int> codepoints)
         : this(fontFiles, Task.FromResult(codepoints.Distinct().OrderBy(c => c).ToArray()))
@@ -85,18 +91,6 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         return near ?? Load(font, StepFor(pixelSize));
     }
 
-    /// <summary>Makes the face of a text at rest at its drawn size (rounded to whole pixels), if it is not made yet.</summary>
-    public void Prepare(string font, float pixelSize)
-    {
-        font = Known(font);
-        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
-        _prepared.Add((font, size));
-        if (!_faces.ContainsKey((font, size))) Load(font, size);
-    }
-
-    /// <summary>True when a text at rest at this size is drawn from a face of its own size.</summary>
-    public bool IsReady(string font, float pixelSize) => _faces.ContainsKey((Known(font), Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize)));
-
     /// <summary>Drops the faces prepared for an earlier window scale that the present one does not use.</summary>
     public void KeepPreparedOnly(IReadOnlySet<(string Font, int Size)> keep)
     {
@@ -113,21 +107,91 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     private FontFace Load(string font, int size)
     {
         if (_faces.TryGetValue((font, size), out var made)) return made;
+        // A face already on its way is waited for rather than rasterised twice.
         var started = DateTime.UtcNow;
-        var codepoints = Codepoints;
-        var loaded = Raylib.LoadFontEx(_files[font], size, codepoints, codepoints.Length);
-        if (loaded.GlyphCount == 0 || loaded.Texture.Id == 0)
+        var ready = _ahead.Remove((font, size), out var pending) ? pending.GetAwaiter().GetResult() : Rasterise(font, size);
+        if (pending != null) _aheadOrder.Remove((font, size));
+        return Upload(font, size, ready, started);
+    }
+
+    /// <summary>
+    /// Starts rasterising a face on the worker (one after another, in the order asked) unless it is made or on its way;
+    /// <see cref="UploadOne"/> makes it a face. A text at rest asks for the face of its own drawn size.
+    /// </summary>
+    public void Prepare(string font, float pixelSize)
+    {
+        font = Known(font);
+        var size = Math.Clamp((int)MathF.Round(pixelSize), 1, LargestSize);
+        _prepared.Add((font, size));
+        if (_faces.ContainsKey((font, size)) || _ahead.ContainsKey((font, size))) return;
+        _chain = _chain.ContinueWith(_ => Rasterise(font, size), TaskScheduler.Default);
+        _ahead[(font, size)] = _chain;
+        _aheadOrder.Add((font, size));
+    }
+
+    /// <summary>Turns the first face rasterised ahead into a face (its atlas to the GPU); false when none was ready.</summary>
+    public bool UploadOne()
+    {
+        for (var i = 0; i < _aheadOrder.Count; i++)
         {
-            Log.Error($"font could not be loaded: {_files[font]}; falling back to the built-in font");
-            loaded = Raylib.GetFontDefault();
+            var key = _aheadOrder[i];
+            var pending = _ahead[key];
+            if (!pending.IsCompleted) continue;
+            _aheadOrder.RemoveAt(i);
+            _ahead.Remove(key);
+            // A face asked for at a scale the window has since left is not wanted any more.
+            if (!_prepared.Contains(key)) pending.Result?.Raster.Dispose();
+            else Upload(key.Item1, key.Item2, pending.Result, DateTime.UtcNow);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Faces made so far (a measurement can tell the frames that made one).</summary>
+    public int FacesMade { get; private set; }
+
+    /// <summary>The glyphs and atlas of a face, with its glyph index: CPU work only, so it may run on the worker.</summary>
+    private (FontRaster Raster, FontFace Face)? Rasterise(string font, int size)
+    {
+        byte[] file;
+        lock (_fileBytes)
+        {
+            if (!_fileBytes.TryGetValue(font, out file!))
+            {
+                try
+                {
+                    file = File.ReadAllBytes(_files[font]);
+                }
+                catch (IOException e)
+                {
+                    Log.Error($"font could not be read: {_files[font]} ({e.Message})");
+                    file = [];
+                }
+                _fileBytes[font] = file;
+            }
+        }
+        var raster = file.Length == 0 ? null : FontRaster.Make(file, size, Codepoints);
+        return raster == null ? null : (raster, new FontFace(raster.Font));
+    }
+
+    private FontFace Upload(string font, int size, (FontRaster Raster, FontFace Face)? ready, DateTime started)
+    {
+        FontFace face;
+        if (ready is var (raster, made) && raster.Upload() is { Id: not 0 } texture)
+        {
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            made.SetTexture(texture);
+            face = made;
         }
         else
         {
-            Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
+            ready?.Raster.Dispose();
+            Log.Error($"font could not be loaded: {_files[font]}; falling back to the built-in font");
+            face = new FontFace(Raylib.GetFontDefault());
         }
-        var face = new FontFace(loaded);
         _faces[(font, size)] = face;
-        Log.Info($"font '{font}' rasterised at {size} px with {codepoints.Length} characters in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms");
+        FacesMade++;
+        Log.Info($"font '{font}' made at {size} px with {Codepoints.Length} characters, {(DateTime.UtcNow - started).TotalMilliseconds:0} ms on the window's thread");
         return face;
     }
 
@@ -164,6 +228,9 @@ public sealed class FontCache : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var pending in _ahead.Values) pending.GetAwaiter().GetResult()?.Raster.Dispose();
+        _ahead.Clear();
+        _aheadOrder.Clear();
         foreach (var face in _faces.Values) face.Dispose();
         _faces.Clear();
     }

@@ -73,6 +73,9 @@ public sealed class TextureCache : IDisposable
         return false;
     }
 
+    /// <summary>Pictures handed to the GPU so far (a measurement can tell the frames that uploaded one).</summary>
+    public int Uploads { get; private set; }
+
     public bool IsLoadedOrLoading(string path) => _pictures.ContainsKey(path) || _decoding.ContainsKey(path);
 
     public bool IsThumbnailLoadedOrLoading(string path) => IsLoadedOrLoading(ThumbnailKey(path));
@@ -134,6 +137,7 @@ public sealed class TextureCache : IDisposable
         {
             var texture = Raylib.LoadTextureFromImage(decoded.Image);
             Raylib.UnloadImage(decoded.Image);
+            Uploads++;
             if (texture.Id == 0)
             {
                 Log.Warn($"picture could not be loaded: {path}");
