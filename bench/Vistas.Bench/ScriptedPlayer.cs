@@ -10,12 +10,16 @@ namespace Vistas.Bench;
 /// Plays a whole run in the real window at a reader's pace, through the window's own input each frame (after the
 /// keyboard and mouse are read): English on the language panel, Play, most lines shown whole with Space while they
 /// type, Space to go on a moment after each line is whole, the game's auto-forward (A) through one chapter, a number
-/// key for each answer (chosen by the seed), the ending and credits, then the gallery, Back, and quit.
+/// key for each answer (answers that pass seven vistas to the normal ending), the ending and credits, then the gallery,
+/// Back, and quit. The seed draws the reading times.
 /// </summary>
 public sealed class ScriptedPlayer
 {
     /// <summary>The drive chapter read with auto-forward on instead of presses.</summary>
     private const string AutoChapter = "D05";
+
+    private const string Answers = "00011011010001";
+    private int _answered;
 
     private readonly GameScene _game;
     private readonly Random _random;
@@ -71,19 +75,17 @@ public sealed class ScriptedPlayer
             Click(scene, "gallery back", _game.Menus.GalleryBack, 3.0, 4.0, () => _galleryDone = true);
         else if (story.Phase == StoryPhase.Choosing)
         {
-            var offered = 0;
-            for (var i = 0; i < story.Options.Length; i++) if (story.Options[i].activeInHierarchy) offered++;
-            After("answer", 1.5, 3.0, () => input.Press(Key.Digit1 + _random.Next(offered)));
+            After("answer", 1.0, 2.0, () => input.Press(Key.Digit1 + Answers[_answered++ % Answers.Length] - '0'));
         }
         else if (story.Phase == StoryPhase.Typing)
         {
             // Most lines are shown whole before they finish typing, as an impatient reader does.
-            After("typing", 0.35, 0.9, () => { if (_random.NextDouble() < 0.75) input.Press(Key.Space); });
+            After("typing", 0.3, 0.6, () => { if (_random.NextDouble() < 0.85) input.Press(Key.Space); });
         }
         else if (story.Phase == StoryPhase.WaitingForContinue)
         {
             if (_sheet == AutoChapter && !_autoAsked) After("auto", 0.5, 0.5, () => { input.Press(Key.A); _autoAsked = true; });
-            else if (!_game.Reader.AutoForward.On) After("continue", 0.3, 0.8, () => input.Press(Key.Space));
+            else if (!_game.Reader.AutoForward.On) After("continue", 0.25, 0.6, () => input.Press(Key.Space));
         }
         else
         {

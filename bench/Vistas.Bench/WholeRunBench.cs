@@ -103,14 +103,15 @@ public static class WholeRunBench
             Console.WriteLine($"  frame {f.Frame} at {f.Uptime:F1} s: {f.Milliseconds:F0} ms (warm-up {f.WarmUpMilliseconds:F0}, scene {f.SceneMilliseconds:F0}, draw {f.DrawMilliseconds:F0}, present {f.PresentMilliseconds:F0}{loaded}) — {shown[i]}");
         }
         Console.WriteLine("bytes the loop allocated per frame, by screen:");
-        var byScreen = new Dictionary<string, (long Frames, long Bytes)>();
+        var byScreen = new Dictionary<string, (long Frames, long Allocating, long Bytes)>();
         for (var i = 1; i < frames.Length; i++)
         {
             var screen = WhatHappens.ScreenOf(shown[i]);
-            var (n, bytes) = byScreen.GetValueOrDefault(screen);
-            byScreen[screen] = (n + 1, bytes + frames[i].AllocatedBytes);
+            var (n, allocating, bytes) = byScreen.GetValueOrDefault(screen);
+            byScreen[screen] = (n + 1, allocating + (frames[i].AllocatedBytes > 0 ? 1 : 0), bytes + frames[i].AllocatedBytes);
         }
-        foreach (var (screen, (n, bytes)) in byScreen.OrderBy(kv => kv.Key))
-            Console.WriteLine($"  {screen}: {n} frames, {bytes / (double)n:F1} B per frame");
+        // A screen's own frames allocate nothing; the few that do are its events (a line begins, a picture arrives).
+        foreach (var (screen, (n, allocating, bytes)) in byScreen.OrderBy(kv => kv.Key))
+            Console.WriteLine($"  {screen}: {n} frames, {allocating} of them allocated ({100.0 * allocating / n:F1} %), {bytes / (double)n:F1} B per frame on average");
     }
 }

@@ -101,6 +101,7 @@ public sealed class DesktopHost : IDisposable
         scene.Platform = platform;
         platform.Host = this;
         scene.PictureReleased += _renderer!.Release;
+        scene.PictureWanted += _renderer.Want;
         var focused = true;
         var minimised = false;
         var frames = 0L;
@@ -168,6 +169,7 @@ public sealed class DesktopHost : IDisposable
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
         scene.PictureReleased -= _renderer.Release;
+        scene.PictureWanted -= _renderer.Want;
         return frames;
     }
 

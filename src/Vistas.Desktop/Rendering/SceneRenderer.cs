@@ -293,6 +293,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Frees the texture of a picture the game no longer shows.</summary>
     public void Release(Sprite picture) => _textures.Release(picture.Path);
 
+    /// <summary>Starts loading a picture the game will show soon (decoded on the worker, uploaded one per frame).</summary>
+    public void Want(Sprite picture) => _textures.FetchAhead(picture.Path);
+
     public void Dispose()
     {
         _blur.Dispose();

@@ -40,6 +40,13 @@ public sealed class TextureCache : IDisposable
     /// <summary>Starts decoding a picture on a worker unless it is loaded or on its way.</summary>
     public void Prefetch(string path) => Prefetch(path, path, 0);
 
+    /// <summary>Starts decoding a picture the game said it will show soon, even one it released before.</summary>
+    public void FetchAhead(string path)
+    {
+        _released.Remove(path);
+        Prefetch(path);
+    }
+
     /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker unless it is loaded or on its way.</summary>
     public void PrefetchThumbnail(string path, int width) => Prefetch(ThumbnailKey(path), path, width);
 

@@ -7,6 +7,18 @@ public sealed partial class Scene
     /// <summary>Raised when the game will not show a picture for a while: the renderer may free its texture.</summary>
     public event Action<Sprite>? PictureReleased;
 
+    /// <summary>Raised when the game will show a picture soon: the renderer may load it ahead.</summary>
+    public event Action<Sprite>? PictureWanted;
+
+    /// <summary>
+    /// Says a picture will be shown soon (the next chapter's landscape), so whatever draws it can load it ahead instead
+    /// of on the frame it first appears. Without a renderer (the headless host) nothing happens.
+    /// </summary>
+    public void WantPicture(Sprite? picture)
+    {
+        if (picture != null) PictureWanted?.Invoke(picture);
+    }
+
     /// <summary>
     /// Says a picture is no longer shown (a chapter's landscape left behind), so whatever holds it for drawing can let it
     /// go; drawing it again loads it again. Without a renderer (the headless host) nothing happens.
