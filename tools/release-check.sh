@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Checks the archives tools/release.sh made: the Linux one is unpacked into a fresh folder and played from there with
 # no .NET on the PATH, its desktop entry and metainfo validated, install.sh and uninstall.sh tried in a scratch home;
-# the Windows and macOS ones are checked by listing (and their icon, version and bundle files read).
+# the Windows and macOS ones are checked by listing (and their icon, version and bundle files read). In each, every
+# picture has its twin at twice the size in assets/Pictures@2x.
 # Usage: tools/release-check.sh VERSION [DIST]
 # Needs desktop-file-utils, appstream and unzip (apt-get install -y desktop-file-utils appstream unzip).
 set -euo pipefail
@@ -11,6 +12,23 @@ for t in desktop-file-validate appstreamcli unzip; do command -v $t >/dev/null |
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 fail() { echo "release-check: $*" >&2; exit 1; }
+
+# Every 1× picture has its 2× twin of exactly twice the width and height, and the 2× folder holds nothing else.
+png_size() { local h; h=$(od -An -tx1 -j16 -N8 "$1" | tr -d ' \n'); echo "$((16#${h:0:8}))x$((16#${h:8:8}))"; }
+pictures_2x() { # pictures_2x ASSETS LABEL
+  local one=$1/Pictures two=$1/Pictures@2x f name w h n=0
+  [[ -d $two ]] || fail "$2 has no assets/Pictures@2x"
+  for f in "$one"/*.png; do
+    name=${f##*/}
+    [[ -f $two/$name ]] || fail "$2 lacks Pictures@2x/$name"
+    IFS=x read -r w h <<<"$(png_size "$f")"
+    [[ $(png_size "$two/$name") == "$((2 * w))x$((2 * h))" ]] || fail "$2: Pictures@2x/$name is $(png_size "$two/$name"), not $((2 * w))x$((2 * h))"
+    n=$((n + 1))
+  done
+  ((n > 0)) || fail "$2 has no pictures"
+  for f in "$two"/*; do [[ -f $one/${f##*/} ]] || fail "$2: Pictures@2x/${f##*/} has no 1× picture"; done
+  echo "  $n pictures, each with its twin at twice the size in assets/Pictures@2x"
+}
 
 echo "linux-x64: unpack and play with no .NET on the PATH"
 tar -C "$work" -xzf "$dist/vistas-$version-linux-x64.tar.gz"
@@ -26,6 +44,8 @@ out=$("${clean[@]}" "$root/vistas" --version)
   || { cat "$work/play.out" >&2; fail "play --headless --seed 1 failed"; }
 grep -q '"ending"' "$work/trace.jsonl" || fail "the headless run reached no ending"
 echo "  $out; a headless run reached $(grep -o '"ending"[^}]*' "$work/trace.jsonl" | head -1)"
+
+pictures_2x "$root/lib/vistas/assets" linux-x64
 
 echo "linux-x64: desktop entry and metainfo"
 desktop-file-validate "$root/share/applications/vistas.desktop"
@@ -61,6 +81,8 @@ pe=$(od -An -tu4 -j60 -N4 "$exe" | tr -d ' ')
 utf16() { sed 's/./&\\x00/g' <<<"$1"; }
 LC_ALL=C grep -qaP "$(utf16 FileVersion)" "$exe" && LC_ALL=C grep -qaP "$(utf16 "$version")" "$exe" || fail "Vistas.exe has no version info"
 LC_ALL=C grep -qaP '\x89PNG\r' "$exe" || fail "Vistas.exe has no icon"
+unzip -q -d "$work/win" "$zipfile" 'Vistas/assets/Pictures/*' 'Vistas/assets/Pictures@2x/*'
+pictures_2x "$work/win/Vistas/assets" win-x64
 
 for rid in osx-arm64 osx-x64; do
   echo "$rid: bundle listing and Info.plist"
@@ -74,5 +96,7 @@ for rid in osx-arm64 osx-x64; do
   grep -q "<string>$version</string>" <<<"$plist" || fail "$rid plist has no version $version"
   unzip -Zl "$zipfile" Vistas.app/Contents/MacOS/vistas | grep -q '^-rwx' || fail "$rid binary is not executable"
   [[ $(unzip -p "$zipfile" Vistas.app/Contents/Resources/Vistas.icns | head -c 4) == icns ]] || fail "$rid icon is not an icns"
+  unzip -q -d "$work/$rid" "$zipfile" 'Vistas.app/Contents/Resources/assets/Pictures/*' 'Vistas.app/Contents/Resources/assets/Pictures@2x/*'
+  pictures_2x "$work/$rid/Vistas.app/Contents/Resources/assets" "$rid"
 done
 echo "release archives $version: all checks passed"

@@ -1,5 +1,7 @@
 #!/usr/bin/env bash
 # Builds the self-contained release archives into dist/ (no .NET needed where they are unpacked):
+# Each carries the pictures twice: assets/Pictures (committed) and assets/Pictures@2x (drawn here by tools/ArtGen at
+# density 2: the same names, twice the width and height).
 #   vistas-VERSION-linux-x64.tar.gz   the game, desktop entry, icons, AppStream metainfo, install.sh and uninstall.sh
 #   vistas-VERSION-win-x64.zip        Vistas.exe (icon and version info embedded, no console window) and its files
 #   vistas-VERSION-osx-arm64.zip      Vistas.app (unsigned), and the same for osx-x64
@@ -24,6 +26,15 @@ date=$(date -u -d "@$stamp" +%F)
 
 echo "icons"
 dotnet run --project tools/ArtGen -c Release -- --icons "$work/icons" >/dev/null
+# The pictures at two pixels per pixel, for windows larger than the 1920×1080 design; drawn anew, never committed.
+echo "pictures@2x"
+dotnet run --project tools/ArtGen -c Release -- --density 2 "$work/pictures@2x" >/dev/null
+
+# Puts the fresh 2× pictures into a published assets folder, in place of any a developer drew locally.
+pictures_2x() {
+  rm -rf "$1/Pictures@2x"
+  cp -r "$work/pictures@2x" "$1/Pictures@2x"
+}
 
 # The licence texts of the runtime pack a platform was published with.
 runtime_licences() {
@@ -64,6 +75,7 @@ zip_folder() { # zip_folder ARCHIVE DIR ENTRY...
 linux() {
   local rid=linux-x64 name="vistas-$version-linux-x64" root="$work/linux/vistas-$version"
   publish "$rid" "$root/lib/vistas"
+  pictures_2x "$root/lib/vistas/assets"
   extras "$root" "$rid" "$root/lib/vistas/vistas.deps.json"
   ln -s lib/vistas/vistas "$root/vistas"
   install -m 755 packaging/linux/install.sh packaging/linux/uninstall.sh "$root/"
@@ -93,6 +105,7 @@ windows() {
   local rid=win-x64 root="$work/win/Vistas"
   publish "$rid" "$root" -p:WindowsReleaseIcon="$work/icons/vistas.ico"
   mv "$root/vistas.exe" "$root/Vistas.exe"
+  pictures_2x "$root/assets"
   extras "$root" "$rid" "$root/vistas.deps.json"
   printf 'Vistas %s for Windows (x64)\r\n\r\nDouble-click Vistas.exe to play. Your progress is kept in %%APPDATA%%\\Vistas.\r\n' "$version" > "$root/README.txt"
   zip_folder "$dist/vistas-$version-win-x64.zip" "$work/win" Vistas
@@ -104,6 +117,7 @@ macos() {
   mkdir -p "$app/Contents/Resources"
   # A bundle keeps its data in Resources; the game looks there when nothing sits beside its binary.
   mv "$app/Contents/MacOS/assets" "$app/Contents/Resources/assets"
+  pictures_2x "$app/Contents/Resources/assets"
   cp "$work/icons/Vistas.icns" "$app/Contents/Resources/Vistas.icns"
   sed "s/@VERSION@/$version/g" packaging/macos/Info.plist > "$app/Contents/Info.plist"
   printf 'APPL????' > "$app/Contents/PkgInfo"

@@ -19,15 +19,8 @@ public static class LintPhases
         FontCmap? font = null;
         Phase("font", () => font = FontCmap.Read(Path.Combine(assets, StoryLinter.FontFile)));
         var languages = new List<StoryLanguage>();
-        Phase("read sheets", () => languages.AddRange(StoryLinter.Languages.Select(l => SheetReader.ReadLanguage(story, l, problems))));
-        Phase("sheet and text checks", () =>
-        {
-            foreach (var sheet in languages.SelectMany(l => l.Sheets))
-            {
-                SheetChecks.Check(sheet, problems);
-                TextChecks.CheckSheet(sheet, font, problems);
-            }
-        });
+        Phase("read sheets", () => languages.AddRange(SheetReader.ReadLanguages(story, StoryLinter.Languages, problems)));
+        Phase("sheet and text checks", () => problems.AddRange(StoryLinter.CheckSheets(languages, font).Values.SelectMany(p => p)));
         Phase("structure and targets", () =>
         {
             foreach (var language in languages.Where(l => l.Complete))

@@ -6,6 +6,9 @@ public sealed record SheetRowFields(int Index, string? dialogid, string? charid,
     /// <summary>False when the sheet holds something other than a row object here (null, a number).</summary>
     public bool IsRow { get; init; } = true;
 
+    /// <summary>The keys the row writes more than once (only the last of each counts), in the order they first appear.</summary>
+    public IReadOnlyList<string> DuplicateKeys { get; init; } = [];
+
     /// <summary>Whether the story player can present the row: every field there, every entry a text, nothing wrong.</summary>
     public bool IsWhole => Problems.Count == 0 && dialogid != null && charid != null && dialog != null && branch != null
         && !dialog.Contains(null) && !branch.Contains(null);

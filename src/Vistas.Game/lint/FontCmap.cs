@@ -12,13 +12,19 @@ public sealed class FontCmap
     private readonly HashSet<int> _codePoints = [];
     private readonly List<(int First, int Last)> _ranges = [];
 
+    // The basic multilingual plane, a bit per character, filled once read: nearly every character a story writes.
+    private readonly ulong[] _basicPlane = new ulong[0x10000 / 64];
+
     private FontCmap()
     {
     }
 
-    public bool Covers(int codePoint) => _codePoints.Contains(codePoint) || InRange(codePoint);
+    public bool Covers(int codePoint) => codePoint is >= 0 and < 0x10000
+        ? (_basicPlane[codePoint >> 6] & (1UL << codePoint)) != 0
+        : _codePoints.Contains(codePoint) || InRange(codePoint);
 
-    // The ranges are sorted and merged once read, so a look-up is a binary search rather than a scan per character.
+    // The ranges are sorted and merged once read, so a look-up beyond the basic plane is a binary search rather than a
+    // scan per character.
     private bool InRange(int codePoint)
     {
         int low = 0, high = _ranges.Count - 1;
@@ -33,7 +39,7 @@ public sealed class FontCmap
         return false;
     }
 
-    private void SortRanges()
+    private void IndexCharacters()
     {
         _ranges.Sort();
         var merged = new List<(int First, int Last)>(_ranges.Count);
@@ -44,6 +50,11 @@ public sealed class FontCmap
         }
         _ranges.Clear();
         _ranges.AddRange(merged);
+        foreach (var c in _codePoints.Where(c => c < 0x10000)) _basicPlane[c >> 6] |= 1UL << c;
+        foreach (var (first, last) in _ranges)
+        {
+            for (var c = Math.Max(first, 0); c <= Math.Min(last, 0xFFFF); c++) _basicPlane[c >> 6] |= 1UL << c;
+        }
     }
 
     public static FontCmap Read(string path) => Parse(File.ReadAllBytes(path));
@@ -71,7 +82,7 @@ public sealed class FontCmap
         if (format12 >= 0) map.ReadFormat12(data, format12);
         else if (format4 >= 0) map.ReadFormat4(data, format4);
         else throw new InvalidDataException("the font has no Unicode cmap subtable of format 4 or 12");
-        map.SortRanges();
+        map.IndexCharacters();
         return map;
     }
 

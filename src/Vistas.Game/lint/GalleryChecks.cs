@@ -6,11 +6,12 @@ public static class GalleryChecks
     public static void Check(IReadOnlyList<string> buttonNames, StoryLanguage language, string galleryName, List<LintProblem> problems)
     {
         var vistas = language.Sheets.Where(s => !s.IsDrive).ToList();
+        var codes = vistas.Select(v => v.Code).ToHashSet(StringComparer.OrdinalIgnoreCase);
         var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         foreach (var name in buttonNames)
         {
             if (!seen.Add(name)) problems.Add(new LintProblem(galleryName, name, "two gallery buttons share this name; only the first is ever unlocked"));
-            else if (!vistas.Any(v => string.Equals(v.Code, name, StringComparison.OrdinalIgnoreCase)))
+            else if (!codes.Contains(name))
                 problems.Add(new LintProblem(galleryName, name, "gallery button names no vista sheet"));
         }
         foreach (var vista in vistas)

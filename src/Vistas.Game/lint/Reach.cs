@@ -3,13 +3,16 @@ namespace Vistas.Game.lint;
 /// <summary>From one line on: the vista counts a run can still add before the ending choice, and before a run end.</summary>
 public sealed class Reach
 {
-    public HashSet<int> AtEndingChoice { get; } = [];
+    /// <summary>What a line reaches when every run from it stops: shared, never added to.</summary>
+    public static readonly Reach Nothing = new();
 
-    public HashSet<int> AtRunEnd { get; } = [];
+    public VistaCounts AtEndingChoice { get; } = new();
+
+    public VistaCounts AtRunEnd { get; } = new();
 
     public void Add(Reach later, int vistas)
     {
-        AtEndingChoice.UnionWith(later.AtEndingChoice.Select(n => n + vistas));
-        AtRunEnd.UnionWith(later.AtRunEnd.Select(n => n + vistas));
+        AtEndingChoice.UnionShifted(later.AtEndingChoice, vistas);
+        AtRunEnd.UnionShifted(later.AtRunEnd, vistas);
     }
 }

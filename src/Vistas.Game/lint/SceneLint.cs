@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vistas.Engine.Audio;
 using Vistas.Engine.Resources;
 using Vistas.Engine.Storage;
 using Vistas.Game.data;
@@ -15,9 +16,12 @@ public static class SceneLint
         var store = new CloudStore(new StoreOptions { DataFolder = dataFolder });
         try
         {
+            var assets = new ResourceRoot(assetsFolder);
             var game = GameScene.Build(new GameSceneOptions
             {
-                Assets = new ResourceRoot(assetsFolder),
+                Assets = assets,
+                // The texts need no sounds: a library of no clips decodes none.
+                Clips = new ClipLibrary(assets, []),
                 Story = new ResourceRoot(storyFolder),
                 Store = store,
                 DataFolder = dataFolder,

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vistas.Game.scene;
 using Vistas.Game.story;
 
@@ -6,6 +7,9 @@ namespace Vistas.Game.lint;
 /// <summary>Checks that need one sheet only: the row form, the code grammar, choice rows and how the sheet ends.</summary>
 public static class SheetChecks
 {
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Check(StorySheet sheet, List<LintProblem> problems)
     {
         void Add(SheetRow row, string message) => problems.Add(new LintProblem(sheet.File, row.Label, message));
@@ -50,6 +54,7 @@ public static class SheetChecks
     }
 
     /// <summary>A speaker the scene has a box for, and no more answers than it has buttons.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CheckCast(StorySheet sheet, SheetRow row, Action<SheetRow, string> add)
     {
         if (row.charid is { Length: > 0 } who && !row.IsNarration && !StoryCast.Speakers.Contains(who, StringComparer.OrdinalIgnoreCase))
@@ -58,6 +63,7 @@ public static class SheetChecks
             add(row, $"the choice offers {answers.Length} answers but the game shows {StoryCast.Answers}; answers after the {StoryCast.Answers}th are never offered");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CheckForm(SheetRow row, Action<SheetRow, string> add)
     {
         if (row.dialogid == null) add(row, "row has no \"dialogid\" string");
@@ -71,6 +77,7 @@ public static class SheetChecks
         else if (row.IsNarration && row.branch.Length == 0) add(row, "narration row has an empty \"branch\" (write \"-\")");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CheckDialogId(StorySheet sheet, SheetRow row, Action<SheetRow, string> add)
     {
         var id = row.dialogid!;
@@ -80,6 +87,7 @@ public static class SheetChecks
             add(row, $"dialog code \"{id}\" does not start with the sheet code {sheet.Code}, so it can never be shown");
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CheckBranches(StorySheet sheet, SheetRow row, Action<SheetRow, string> add)
     {
         if (row.branch == null || row.dialog == null || row.branch.Any(b => b == null)) return;

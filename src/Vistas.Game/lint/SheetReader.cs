@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Text;
+using System.Text.Unicode;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Game.data;
@@ -6,62 +7,67 @@ using Vistas.Game.data;
 namespace Vistas.Game.lint;
 
 /// <summary>Reads the sheets of one language with the game's own records and reader options, reporting what does not parse.</summary>
+/// <remarks>
+/// The files are read and parsed on all cores, each into its own list of problems; the lists are joined in the order
+/// of a reading file by file, so the report is the same however the work was shared out.
+/// </remarks>
 public static class SheetReader
 {
     /// <summary>The files the resource root loads from a sheet folder as text resources.</summary>
     private static readonly string[] TextExtensions = [".json", ".txt"];
 
-    public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems)
+    private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+
+    public static StoryLanguage ReadLanguage(string storyFolder, string language, List<LintProblem> problems) =>
+        ReadLanguages(storyFolder, [language], problems)[0];
+
+    /// <summary>The sheets of each language, in the order given, with their problems listed language by language.</summary>
+    public static List<StoryLanguage> ReadLanguages(string storyFolder, IReadOnlyList<string> languages, List<LintProblem> problems)
     {
-        var sheets = new List<StorySheet>();
-        var unreadable = new HashSet<string>(StringComparer.Ordinal);
+        var listed = languages.Select(l => List(storyFolder, l)).ToList();
+        var files = listed.SelectMany(l => l.Files).ToArray();
+        Parallel.For(0, files.Length, i => files[i].Read());
+        return listed.Select(l => l.Collect(problems)).ToList();
+    }
+
+    /// <summary>The sheet files of a language in the order they are read, and the folders it lacks.</summary>
+    private static LanguageFiles List(string storyFolder, string language)
+    {
+        var files = new LanguageFiles(language);
         var languageFile = $"{StoryLinter.LocalizationFolder}/{language}";
-        var missing = new List<string>();
         foreach (var (folder, drive) in new[] { (StoryLinter.DriveFolder, true), (StoryLinter.VistaFolder, false) })
         {
             var relative = $"{languageFile}/{folder}";
             if (!Directory.Exists(Path.Combine(storyFolder, relative)))
             {
-                missing.Add(folder);
+                files.Missing.Add(folder);
                 continue;
             }
-            foreach (var (file, name) in SheetFiles(storyFolder, relative, problems))
+            var codes = new HashSet<string>(StringComparer.Ordinal);
+            var paths = Directory.EnumerateFiles(Path.Combine(storyFolder, relative))
+                .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
+                .Order(StringComparer.Ordinal);
+            foreach (var path in paths)
             {
-                var sheet = ReadSheet(file, $"{relative}/{name}", language, drive, problems);
-                if (sheet != null) sheets.Add(sheet);
-                else unreadable.Add($"{folder}/{Path.GetFileNameWithoutExtension(name)}");
+                var name = Path.GetFileName(path);
+                // One file per sheet code: a second file with the same code is a problem.
+                var repeated = !codes.Add(Path.GetFileNameWithoutExtension(path));
+                files.Files.Add(new SheetFile(path, $"{relative}/{name}", language, folder, drive) { RepeatsCode = repeated });
             }
         }
-        if (missing.Count == 2) problems.Add(new LintProblem(languageFile, "", $"language {language} has no Drive and Vista folders"));
-        else if (missing.Count == 1) problems.Add(new LintProblem($"{languageFile}/{missing[0]}", "", $"folder missing: language {language} needs it"));
-        return new StoryLanguage(language, sheets, unreadable, missing.ToHashSet());
-    }
-
-    /// <summary>The text files of a sheet folder, one per sheet code (a second file with the same code is a problem).</summary>
-    private static IEnumerable<(string Path, string Name)> SheetFiles(string storyFolder, string relative, List<LintProblem> problems)
-    {
-        var codes = new HashSet<string>(StringComparer.Ordinal);
-        var files = Directory.EnumerateFiles(Path.Combine(storyFolder, relative))
-            .Where(f => TextExtensions.Contains(Path.GetExtension(f), StringComparer.OrdinalIgnoreCase))
-            .Order(StringComparer.Ordinal);
-        foreach (var file in files)
-        {
-            var name = Path.GetFileName(file);
-            if (codes.Add(Path.GetFileNameWithoutExtension(file))) yield return (file, name);
-            else problems.Add(new LintProblem($"{relative}/{name}", "", "another file of the folder has the same sheet code; the game reads only one of them"));
-        }
+        return files;
     }
 
     /// <summary>One sheet file; null when it is not a sheet at all (the problem is then listed).</summary>
-    public static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
+    internal static StorySheet? ReadSheet(string path, string file, string language, bool drive, List<LintProblem> problems)
     {
         var code = Path.GetFileNameWithoutExtension(path);
-        string text;
+        byte[] bytes;
         try
         {
             // The story folder is the path without the file's own relative name; links must stay inside it.
             var storyFolder = path.EndsWith(file, StringComparison.Ordinal) ? path[..^file.Length] : Path.GetDirectoryName(path)!;
-            text = BoundedFile.ReadAllText(path, ResourceRoot.TextLimit, storyFolder);
+            bytes = BoundedFile.ReadAllBytes(path, ResourceRoot.TextLimit, storyFolder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -69,13 +75,13 @@ public static class SheetReader
             return null;
         }
         // Row by row, as the game reads it: a row of the wrong types is reported and its other rows are still checked.
-        var read = SheetRows.Read(text, out var problem);
+        var read = SheetRows.Read(Utf8Text(bytes), out var problem);
         if (read == null)
         {
             problems.Add(new LintProblem(file, "", $"not a sheet: {LogText.Excerpt(problem, 200)}"));
             return null;
         }
-        var rows = new List<SheetRow>();
+        var rows = new List<SheetRow>(read.Count);
         foreach (var r in read)
         {
             var row = new SheetRow(r.Index, r.dialogid, r.charid, r.dialog, r.branch);
@@ -84,24 +90,23 @@ public static class SheetReader
                 foreach (var wrong in r.Problems) problems.Add(new LintProblem(file, row.Label, $"{wrong}; the game leaves the row out"));
             rows.Add(row);
         }
-        ReportDuplicateKeys(text, rows, file, problems);
+        // A key written twice in a row: the reader keeps the last, so what the author sees first is not what plays.
+        foreach (var r in read)
+        {
+            foreach (var key in r.DuplicateKeys)
+                problems.Add(new LintProblem(file, rows[r.Index].Label, $"the key \"{key}\" is written twice in the row; the game reads only the last"));
+        }
         return new StorySheet(language, code, drive, file, rows);
     }
 
-    /// <summary>A key written twice in a row: the reader keeps the last, so what the author sees first is not what plays.</summary>
-    private static void ReportDuplicateKeys(string text, List<SheetRow> rows, string file, List<LintProblem> problems)
+    /// <summary>
+    /// The file's text in UTF-8 as the game's text reading decodes it: the bytes themselves when they are UTF-8 (without
+    /// the byte order mark), else the text decoded by its byte order mark (invalid bytes replaced) and encoded again.
+    /// </summary>
+    private static ReadOnlySpan<byte> Utf8Text(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-        if (!document.RootElement.TryGetProperty("Sheet1", out var sheet) || sheet.ValueKind != JsonValueKind.Array) return;
-        var index = 0;
-        foreach (var row in sheet.EnumerateArray())
-        {
-            if (row.ValueKind == JsonValueKind.Object && index < rows.Count)
-            {
-                var twice = row.EnumerateObject().GroupBy(p => p.Name, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key);
-                foreach (var key in twice) problems.Add(new LintProblem(file, rows[index].Label, $"the key \"{key}\" is written twice in the row; the game reads only the last"));
-            }
-            index++;
-        }
+        if (Utf8.IsValid(bytes)) return bytes.AsSpan().StartsWith(ByteOrderMark) ? bytes.AsSpan(ByteOrderMark.Length) : bytes;
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return Encoding.UTF8.GetBytes(reader.ReadToEnd());
     }
 }

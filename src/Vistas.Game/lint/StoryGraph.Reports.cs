@@ -36,7 +36,7 @@ public sealed partial class StoryGraph
     {
         foreach (var sheet in _language.Sheets)
         {
-            var unseen = Enumerable.Range(0, sheet.Rows.Count).Where(i => !_done.ContainsKey(new RowRef(sheet, i))).ToList();
+            var unseen = Enumerable.Range(0, sheet.Rows.Count).Where(i => !IsDone(new RowRef(sheet, i))).ToList();
             if (unseen.Count == 0 || _unreachableEndings.Contains(sheet.Code)) continue;
             if (unseen.Count == sheet.Rows.Count)
             {

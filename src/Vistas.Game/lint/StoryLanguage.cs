@@ -5,6 +5,9 @@ namespace Vistas.Game.lint;
 /// <summary>The sheets of one language, looked up the way the game looks them up.</summary>
 public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets, IReadOnlySet<string> unreadable, IReadOnlySet<string> missingFolders)
 {
+    // The first sheet of each folder and code, as a search in order would find it.
+    private readonly Dictionary<(bool InDriveFolder, string Code), StorySheet> _byCode = Index(sheets);
+
     public string Code { get; } = code;
 
     public IReadOnlyList<StorySheet> Sheets { get; } = sheets;
@@ -26,7 +29,13 @@ public sealed class StoryLanguage(string code, IReadOnlyList<StorySheet> sheets,
     /// <summary>The sheet a code's sheet part names: exact match, in the Drive folder for a drive code, else the Vista folder.</summary>
     public StorySheet? Find(string sheetCode)
     {
-        var drive = CodeGrammar.IsDriveCode(sheetCode);
-        return Sheets.FirstOrDefault(s => s.InDriveFolder == drive && s.Code == sheetCode);
+        return _byCode.GetValueOrDefault((CodeGrammar.IsDriveCode(sheetCode), sheetCode));
+    }
+
+    private static Dictionary<(bool, string), StorySheet> Index(IReadOnlyList<StorySheet> sheets)
+    {
+        var index = new Dictionary<(bool, string), StorySheet>();
+        foreach (var sheet in sheets) index.TryAdd((sheet.InDriveFolder, sheet.Code), sheet);
+        return index;
     }
 }

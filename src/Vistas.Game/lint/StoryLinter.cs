@@ -28,16 +28,15 @@ public static class StoryLinter
             problems.Add(new LintProblem(LocalizationFolder, "", $"no story here: {storyFolder} holds no {LocalizationFolder} folder"));
             return new LintReport(problems, [], galleryButtons != null);
         }
+        // The scene is built from the folder on its own, beside the story's checks; its problems come last.
+        var scene = checkScene ? Task.Run(() => CheckScene(storyFolder, assetsFolder)) : null;
         var font = ReadFont(assetsFolder, problems);
-        var languages = Languages.Select(l => SheetReader.ReadLanguage(storyFolder, l, problems)).ToList();
+        var languages = SheetReader.ReadLanguages(storyFolder, Languages, problems);
+        var sheetProblems = CheckSheets(languages, font);
         var summaries = new List<LanguageSummary>();
         foreach (var language in languages)
         {
-            foreach (var sheet in language.Sheets)
-            {
-                SheetChecks.Check(sheet, problems);
-                TextChecks.CheckSheet(sheet, font, problems);
-            }
+            foreach (var sheet in language.Sheets) problems.AddRange(sheetProblems[sheet]);
             if (language != languages[0]) StructureChecks.Check(languages[0], language, problems);
             if (!language.Complete)
             {
@@ -50,8 +49,35 @@ public static class StoryLinter
             summaries.Add(Summarise(language, StoryGraph.Walk(language, problems)));
         }
         LabelChecks.Check(storyFolder, font, problems);
-        if (checkScene) SceneLint.Check(storyFolder, assetsFolder, problems);
+        if (scene != null) problems.AddRange(scene.GetAwaiter().GetResult());
         return new LintReport(problems, summaries, galleryButtons != null);
+    }
+
+    private static List<LintProblem> CheckScene(string storyFolder, string assetsFolder)
+    {
+        var problems = new List<LintProblem>();
+        SceneLint.Check(storyFolder, assetsFolder, problems);
+        return problems;
+    }
+
+    /// <summary>
+    /// The checks that need one sheet only, run on all cores with a list of problems per sheet, so that each sheet's
+    /// problems can join the report in the sheets' order.
+    /// </summary>
+    public static Dictionary<StorySheet, List<LintProblem>> CheckSheets(IEnumerable<StoryLanguage> languages, FontCmap? font)
+    {
+        var sheets = languages.SelectMany(l => l.Sheets).ToArray();
+        var found = new List<LintProblem>[sheets.Length];
+        Parallel.For(0, sheets.Length, i =>
+        {
+            var list = new List<LintProblem>();
+            SheetChecks.Check(sheets[i], list);
+            TextChecks.CheckSheet(sheets[i], font, list);
+            found[i] = list;
+        });
+        var bySheet = new Dictionary<StorySheet, List<LintProblem>>(ReferenceEqualityComparer.Instance);
+        for (var i = 0; i < sheets.Length; i++) bySheet[sheets[i]] = found[i];
+        return bySheet;
     }
 
     private static LanguageSummary Summarise(StoryLanguage language, StoryGraph graph)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vistas.Game.story;
 
 namespace Vistas.Game.lint;
@@ -17,7 +18,10 @@ public sealed record StorySheet(string Language, string Code, bool InDriveFolder
     /// <summary>The folder and name that identify the sheet across languages, such as "Drive/D01".</summary>
     public string Key => $"{Folder}/{Code}";
 
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
     /// <summary>The index of the first row with this dialog code (exact), or -1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public int IndexOf(string code)
     {
         for (var i = 0; i < Rows.Count; i++)

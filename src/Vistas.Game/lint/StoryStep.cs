@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vistas.Game.story;
 
 namespace Vistas.Game.lint;
@@ -15,38 +16,42 @@ public static class StoryStep
     /// <summary>The first line of an ending sheet, entered from the ending choice.</summary>
     public static Step StartEnding(StoryLanguage language, string ending) => Resolve(language, null, ending + CodeGrammar.FirstLine);
 
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
     /// <summary>Every way the run can go on after the line is shown: one, or one per answer of a choice.</summary>
-    public static IEnumerable<Step> Next(StoryLanguage language, RowRef at)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static List<Step> Next(StoryLanguage language, RowRef at)
     {
         var sheet = at.Sheet;
         var row = at.Row;
         var code = row.dialogid!;
         var branch = row.branch ?? [];
         // The narration step looks for a "NAR" row with the code but moves on from the first row with it.
-        if (sheet.Rows.Any(r => r.IsNarration && r.dialogid == code))
-        {
-            yield return MoveOn(language, at, branch.FirstOrDefault(), upperCaseNext: true);
-            yield break;
-        }
-        if (row.DialogCount < 2)
-        {
-            yield return MoveOn(language, at, branch.FirstOrDefault(), upperCaseNext: false);
-            yield break;
-        }
-        if (!sheet.IsDrive)
-        {
-            yield return Step.Stuck("a vista row with answers is never shown");
-            yield break;
-        }
+        if (HasNarration(sheet, code)) return [MoveOn(language, at, branch.FirstOrDefault(), upperCaseNext: true)];
+        if (row.DialogCount < 2) return [MoveOn(language, at, branch.FirstOrDefault(), upperCaseNext: false)];
+        if (!sheet.IsDrive) return [Step.Stuck("a vista row with answers is never shown")];
+        var steps = new List<Step>();
         for (var j = 0; j < Math.Min(row.DialogCount, branch.Length); j++)
         {
             // The answer button carries "SPEAKER-TARGET" in upper case and is split at "-" when pressed.
             var key = ((row.charid ?? "").ToUpperInvariant() + CodeGrammar.AnswerKeySeparator + branch[j]).ToUpperInvariant();
             var parts = key.Split(CodeGrammar.AnswerKeySeparator);
-            yield return Resolve(language, sheet, parts[1]);
+            steps.Add(Resolve(language, sheet, parts[1]));
         }
+        return steps;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static bool HasNarration(StorySheet sheet, string code)
+    {
+        foreach (var row in sheet.Rows)
+        {
+            if (row.IsNarration && row.dialogid == code) return true;
+        }
+        return false;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Step MoveOn(StoryLanguage language, RowRef at, string? jump, bool upperCaseNext)
     {
         if (!CodeGrammar.IsNoJump(jump)) return Resolve(language, at.Sheet, jump!);
@@ -57,10 +62,12 @@ public static class StoryStep
     }
 
     /// <summary>What the story player does with a pending code while <paramref name="current"/> is the sheet last switched to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Step Resolve(StoryLanguage language, StorySheet? current, string code)
     {
+        // Most codes name a line of the sheet already played: compared in place, without cutting out the sheet part.
+        if (current != null && (code.Length >= 3 ? code.AsSpan(0, 3).SequenceEqual(current.Code) : code == current.Code)) return LineOf(current, code, 0);
         var part = CodeGrammar.SheetPart(code);
-        if (current != null && part == current.Code) return LineOf(current, code, 0);
         if (code.Length < 3) return Step.Stuck($"code \"{code}\" is shorter than a sheet code");
         if (part == CodeGrammar.EndingChoice) return new Step(StepKind.EndingChoice);
         if (CodeGrammar.IsRunEnd(code)) return new Step(StepKind.RunEnd);
@@ -69,6 +76,7 @@ public static class StoryStep
         return LineOf(sheet, code, sheet.IsDrive ? 0 : 1);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Step LineOf(StorySheet sheet, string code, int vistas)
     {
         var index = sheet.IndexOf(code);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vistas.Game.lint;
 
 /// <summary>A translation keeps the reference language's sheets and rows and changes only the texts.</summary>
@@ -21,6 +23,9 @@ public static class StructureChecks
             problems.Add(new LintProblem(extra.File, "", $"sheet not in {reference.Code}: a translation adds no sheets"));
     }
 
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void CompareRows(string referenceCode, StorySheet sheet, StorySheet translated, List<LintProblem> problems)
     {
         if (sheet.Rows.Count != translated.Rows.Count)
@@ -34,6 +39,7 @@ public static class StructureChecks
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string? Difference(SheetRow mine, SheetRow theirs)
     {
         if (mine.dialogid != theirs.dialogid) return $"dialogid {theirs.dialogid} instead of {mine.dialogid}";

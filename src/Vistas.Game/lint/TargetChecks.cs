@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Vistas.Game.story;
 
 namespace Vistas.Game.lint;
@@ -5,6 +6,9 @@ namespace Vistas.Game.lint;
 /// <summary>Every jump and answer target must name a row of a sheet of the same language, or be a control code.</summary>
 public static class TargetChecks
 {
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Check(StoryLanguage language, List<LintProblem> problems)
     {
         foreach (var sheet in language.Sheets)
@@ -39,6 +43,7 @@ public static class TargetChecks
         if (!CodeGrammar.IsNoJump(jump)) yield return jump!;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static string? Fault(StoryLanguage language, string target)
     {
         if (CodeGrammar.IsControlCode(target)) return null;

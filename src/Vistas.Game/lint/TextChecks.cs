@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Vistas.Game.lint;
@@ -6,6 +7,9 @@ namespace Vistas.Game.lint;
 /// <summary>Checks on the texts a player reads: each line fits its limit and every character has a glyph in the font.</summary>
 public static class TextChecks
 {
+    // Marked methods run per row or text, thousands of times in a check that lasts a second: compiled optimised at
+    // the first call, they skip the slow first tiers that a long-running program would recompile them from.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void CheckSheet(StorySheet sheet, FontCmap? font, List<LintProblem> problems)
     {
         var limit = TextLimits.For(sheet.Language);
@@ -27,6 +31,7 @@ public static class TextChecks
     }
 
     /// <summary>What to write instead of the ASCII ' and " in a line, or null when it has none.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string? TypewriterQuotes(string text, string language)
     {
         var apostrophe = text.Contains('\'');
@@ -40,18 +45,27 @@ public static class TextChecks
     }
 
     /// <summary>Characters as a player counts them, after the game strips the double quotes.</summary>
-    public static int Length(string text) => new StringInfo(text.Replace("\"", "")).LengthInTextElements;
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public static int Length(string text)
+    {
+        var shown = text.Replace("\"", "");
+        // Below the combining marks every character but a line break is a whole character on its own.
+        return shown.AsSpan().ContainsAnyInRange('\u0300', '\uFFFF') || shown.Contains('\r') ? new StringInfo(shown).LengthInTextElements : shown.Length;
+    }
 
     /// <summary>The characters of the text that the font does not cover, written out, or null when all are covered.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static string? Uncovered(string text, FontCmap? font)
     {
         if (font == null) return null;
-        var missing = text.Replace("\"", "").EnumerateRunes()
-            .Where(r => !IsLayout(r) && !font.Covers(r.Value))
-            .Distinct()
-            .Select(r => $"U+{r.Value:X4} '{r}'")
-            .ToList();
-        return missing.Count == 0 ? null : string.Join(", ", missing);
+        List<Rune>? missing = null;
+        foreach (var rune in text.Replace("\"", "").EnumerateRunes())
+        {
+            if (IsLayout(rune) || font.Covers(rune.Value)) continue;
+            missing ??= [];
+            if (!missing.Contains(rune)) missing.Add(rune);
+        }
+        return missing == null ? null : string.Join(", ", missing.Select(r => $"U+{r.Value:X4} '{r}'"));
     }
 
     /// <summary>Line breaks and tabs lay text out and are never drawn as glyphs.</summary>

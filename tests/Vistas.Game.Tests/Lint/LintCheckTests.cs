@@ -66,6 +66,48 @@ public class LintCheckTests
             report.Summary());
     }
 
+    [Fact]
+    public void Broken_sheets_are_reported_in_the_order_of_their_files_and_languages()
+    {
+        using var story = new FixtureStory();
+        foreach (var language in new[] { "DE", "JP", "EN" })
+        {
+            story.Files[$"Localization/{language}/Vista/V05.json"] = "[";
+            story.Files[$"Localization/{language}/Drive/D06.json"] = D04("""{"dialogid":6,"charid":"NAR","dialog":["Six."],"branch":["-"]}""");
+            story.Files[$"Localization/{language}/Drive/D02.json"] = """{"Rows":[]}""";
+            story.Files[$"Localization/{language}/Drive/D02.txt"] = "{}";
+            story.Files[$"Localization/{language}/Vista/V01.json"] = FixtureStory.Json(story.Sheet("V01")).Replace("\"charid\"", "\"x\":1,\"x\":2,\"charid\"");
+        }
+
+        var read = story.Lint().Problems.Take(18).Select(p => $"{p.File}:{p.Row}").ToList();
+
+        var expected = new[] { "EN", "JP", "DE" }.SelectMany(l => new[]
+        {
+            $"Localization/{l}/Drive/D02.json:", $"Localization/{l}/Drive/D02.txt:", $"Localization/{l}/Drive/D06.json:2",
+            $"Localization/{l}/Vista/V01.json:V0101", $"Localization/{l}/Vista/V01.json:V0102", $"Localization/{l}/Vista/V05.json:",
+        });
+        Assert.Equal(expected, read);
+    }
+
+    [Fact]
+    public void Problems_of_single_sheets_follow_the_order_of_the_sheets_in_each_language()
+    {
+        using var story = new FixtureStory();
+        story.Change("V0602", r => r with { charid = "bob" });
+        story.Change("D0701", r => r with { dialog = [new string('a', 121)] });
+        story.Change("D0302", r => r with { branch = ["V0301", "d0401"] });
+        story.Change("V0201", r => r with { dialog = ["It's late."] });
+        story.Change("D0501", r => r with { dialog = [" "] });
+
+        var found = story.Lint().Problems
+            .Where(p => p.Message.Contains("bob") || p.Message.Contains("121") || p.Message.Contains("d0401") || p.Message.Contains("ASCII") || p.Message.Contains("no text"))
+            .Select(p => $"{p.File}:{p.Row}").ToList();
+
+        var expected = new[] { "EN", "JP", "DE" }.SelectMany(l => new[] { "Drive/D03.json:D0302", "Drive/D05.json:D0501", "Drive/D07.json:D0701", "Vista/V02.json:V0201", "Vista/V06.json:V0602" }
+            .Select(f => $"Localization/{l}/{f}"));
+        Assert.Equal(expected, found);
+    }
+
     [Theory]
     [InlineData("bad json", "EN/Drive/D01.json", "", "not a sheet:")]
     [InlineData("two files for one sheet", "EN/Drive/D01.txt", "", "another file of the folder has the same sheet code")]
@@ -111,6 +153,7 @@ public class LintCheckTests
     [InlineData("no dialog array", "EN/Drive/D04.json", "D0402", "row has no \"dialog\" text")]
     [InlineData("no branch array", "EN/Drive/D04.json", "D0402", "row has no \"branch\" array")]
     [InlineData("empty sheet", "EN/Drive/D04.json", "", "the sheet has no rows")]
+    [InlineData("half a surrogate pair", "EN/Drive/D04.json", "", "not a sheet: not valid JSON (Cannot read incomplete UTF-16 JSON text")]
     public void A_broken_story_reports_its_problem(string fault, string file, string row, string message)
     {
         using var story = new FixtureStory();
@@ -162,6 +205,9 @@ public class LintCheckTests
                 break;
             case "no branch array":
                 story.Files["Localization/EN/Drive/D04.json"] = D04("""{"dialogid":"D0402","charid":"mas","dialog":["Hm."]}""");
+                break;
+            case "half a surrogate pair":
+                story.Files["Localization/EN/Drive/D04.json"] = D04("""{"dialogid":"D0402","charid":"NAR","dialog":["\ud800"],"branch":["-"]}""");
                 break;
             case "empty sheet":
                 story.Files["Localization/EN/Drive/D04.json"] = """{"Sheet1":[]}""";

@@ -56,13 +56,15 @@ public static class Scenery
         float sizeMin = 80, float sizeMax = 220, int blur = 6)
     {
         var layer = c.Blank();
+        // One cloud's canvas serves them all, cleared between them: a whole-picture canvas for each is a lot of memory.
+        var body = c.Blank();
         for (var i = 0; i < count; i++)
         {
             var x = rng.Range(0, c.Width);
             var y = rng.Range(yMin, yMax);
             var s = rng.Range(sizeMin, sizeMax);
             var cloud = Cloud(rng, x, y, s);
-            var body = c.Blank();
+            body.Clear();
             body.Fill(cloud, colour);
             body.Fill(cloud, LinearGradient.Vertical(y - s * 0.3f, y + s * 0.1f, shade.Fade(0), shade), 1f, BlendMode.Atop);
             layer.Draw(body, rng.Range(0.7f, 1f));

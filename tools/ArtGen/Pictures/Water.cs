@@ -14,16 +14,19 @@ public static class Water
     {
         var n = new Noise(seed);
         var src = (float[])c.Pixels.Clone();
-        var w = c.Width;
-        for (var y = axisY; y < Math.Min(toY, c.Height); y++)
+        // The loops run over picture pixels; the ripple is laid out in design pixels.
+        var k = c.Density;
+        var (w, h) = (c.PixelWidth, c.PixelHeight);
+        var (axis, to) = (axisY * k, toY * k);
+        for (var y = axis; y < Math.Min(to, h); y++)
         {
-            var depth = (y - axisY) / (float)Math.Max(1, toY - axisY);
-            var sy = Math.Clamp(2 * axisY - y - 1, 0, c.Height - 1);
+            var depth = (y - axis) / (float)k / Math.Max(1, toY - axisY);
+            var sy = Math.Clamp(2 * axis - y - 1, 0, h - 1);
             var t = Math.Min(1, tintAmount + depth * fade);
             for (var x = 0; x < w; x++)
             {
-                var wave = (n.At(x / 140f, y / (3f + 10 * depth)) - 0.5f) * ripple * (0.3f + depth);
-                var sx = Math.Clamp((int)(x + wave), 0, w - 1);
+                var wave = (n.At(x / (float)k / 140f, y / (float)k / (3f + 10 * depth)) - 0.5f) * ripple * (0.3f + depth);
+                var sx = Math.Clamp((int)(x + wave * k), 0, w - 1);
                 var si = (sy * w + sx) * 4;
                 var di = (y * w + x) * 4;
                 var a = src[si + 3];

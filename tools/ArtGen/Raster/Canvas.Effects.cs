@@ -2,38 +2,44 @@ namespace ArtGen.Raster;
 
 public sealed partial class Canvas
 {
-    /// <summary>Draws another canvas over this one at an offset.</summary>
+    /// <summary>Draws another canvas of the same density over this one at an offset in design pixels.</summary>
     public void Draw(Canvas src, float opacity = 1f, int ox = 0, int oy = 0)
     {
-        for (var y = 0; y < src.Height; y++)
+        if (src.Density != Density) throw new ArgumentException($"a canvas at density {src.Density} drawn on one at {Density}", nameof(src));
+        ox *= Density;
+        oy *= Density;
+        var width = PixelWidth;
+        for (var y = 0; y < src.PixelHeight; y++)
         {
             var ty = y + oy;
-            if (ty < 0 || ty >= Height) continue;
-            for (var x = 0; x < src.Width; x++)
+            if (ty < 0 || ty >= PixelHeight) continue;
+            for (var x = 0; x < src.PixelWidth; x++)
             {
                 var tx = x + ox;
-                if (WrapX) tx = ((tx % Width) + Width) % Width;
-                else if (tx < 0 || tx >= Width) continue;
-                var s = (y * src.Width + x) * 4;
+                if (WrapX) tx = ((tx % width) + width) % width;
+                else if (tx < 0 || tx >= width) continue;
+                var s = (y * src.PixelWidth + x) * 4;
                 var sa = src.Pixels[s + 3] * opacity;
                 if (sa <= 0) continue;
-                var d = (ty * Width + tx) * 4;
+                var d = (ty * width + tx) * 4;
                 for (var k = 0; k < 3; k++) Pixels[d + k] = src.Pixels[s + k] * opacity + Pixels[d + k] * (1 - sa);
                 Pixels[d + 3] = sa + Pixels[d + 3] * (1 - sa);
             }
         }
     }
 
-    /// <summary>Three box-blur passes, close to a Gaussian of the given radius.</summary>
+    /// <summary>Three box-blur passes, close to a Gaussian of the given radius in design pixels.</summary>
     public void Blur(int radius)
     {
         if (radius < 1) return;
-        var r = Math.Max(1, radius / 2);
-        var tmp = new float[Math.Max(Width, Height) * 4];
+        // The box is sized in design pixels first, so every density blurs by the same design distance.
+        var r = Math.Max(1, radius / 2) * Density;
+        var (width, height) = (PixelWidth, PixelHeight);
+        var tmp = new float[Math.Max(width, height) * 4];
         for (var pass = 0; pass < 3; pass++)
         {
-            for (var y = 0; y < Height; y++) BoxLine(y * Width * 4, 4, Width, r, WrapX, tmp);
-            for (var x = 0; x < Width; x++) BoxLine(x * 4, Width * 4, Height, r, false, tmp);
+            for (var y = 0; y < height; y++) BoxLine(y * width * 4, 4, width, r, WrapX, tmp);
+            for (var x = 0; x < width; x++) BoxLine(x * 4, width * 4, height, r, false, tmp);
         }
     }
 

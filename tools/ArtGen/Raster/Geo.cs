@@ -44,6 +44,8 @@ public static class Geo
     public static Shape Under(Func<float, float> top, float x0, float x1, float bottom, float step = 4f)
     {
         var pts = new List<Vector2> { new(x0, bottom) };
+        // Denser pictures sample the curve as finely in their own pixels.
+        step /= DrawingDensity.Current;
         for (var x = x0; x < x1; x += step) pts.Add(new Vector2(x, top(x)));
         pts.Add(new Vector2(x1, top(x1)));
         pts.Add(new Vector2(x1, bottom));
@@ -118,7 +120,9 @@ public static class Geo
 
     private static void Arc(List<Vector2> pts, float cx, float cy, float rx, float ry, float a0, float a1)
     {
-        var n = Math.Clamp((int)(Math.Max(rx, ry) * Math.Abs(a1 - a0) / 3f), 6, 512);
+        // About one segment per 3 picture pixels of arc.
+        var density = DrawingDensity.Current;
+        var n = Math.Clamp((int)(Math.Max(rx, ry) * density * Math.Abs(a1 - a0) / 3f), 6, 512 * density);
         for (var i = 0; i <= n; i++)
         {
             var a = a0 + (a1 - a0) * i / n;

@@ -69,5 +69,10 @@ public sealed class PathBuilder
 
     public static implicit operator Shape(PathBuilder b) => b.Build();
 
-    private static int Steps(float length) => Math.Clamp((int)(length / 4f), 4, 256);
+    /// <summary>About one segment per 4 picture pixels of curve.</summary>
+    private static int Steps(float length)
+    {
+        var density = DrawingDensity.Current;
+        return Math.Clamp((int)(length * density / 4f), 4, 256 * density);
+    }
 }

@@ -15,12 +15,12 @@ public static class PngWriter
         using var file = File.Create(path);
         file.Write(Signature);
         var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, canvas.Width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.Height);
+        BinaryPrimitives.WriteInt32BigEndian(header, canvas.PixelWidth);
+        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), canvas.PixelHeight);
         header[8] = 8;
         header[9] = 6;
         Chunk(file, "IHDR", header);
-        Chunk(file, "IDAT", Compress(Filter(raw, canvas.Width, canvas.Height)));
+        Chunk(file, "IDAT", Compress(Filter(raw, canvas.PixelWidth, canvas.PixelHeight)));
         Chunk(file, "IEND", []);
     }
 
@@ -30,12 +30,13 @@ public static class PngWriter
     private static byte[] ToStraightBytes(Canvas c)
     {
         var p = c.Pixels;
-        var bytes = new byte[c.Width * c.Height * 4];
-        for (var y = 0; y < c.Height; y++)
+        var (width, height) = (c.PixelWidth, c.PixelHeight);
+        var bytes = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
         {
-            for (var x = 0; x < c.Width; x++)
+            for (var x = 0; x < width; x++)
             {
-                var i = (y * c.Width + x) * 4;
+                var i = (y * width + x) * 4;
                 var a = Math.Clamp(p[i + 3], 0, 1);
                 var a8 = (byte)MathF.Round(a * 255);
                 if (a8 == 0) continue;
