@@ -35,6 +35,8 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     {
         _files = fontFiles;
         _codepointsTask = codepoints;
+        // Every text is measured from these, from the first frame that lays one out.
+        foreach (var font in fontFiles.Keys) Prepare(font, MeasureSize);
     }
 
     private int[] Codepoints => _codepoints ??= _codepointsTask.GetAwaiter().GetResult();

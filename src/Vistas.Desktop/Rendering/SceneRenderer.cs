@@ -32,12 +32,15 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
-        for (var r = 0; r < roots.Count; r++)
+        // Canvases under an opaque full-screen curtain are not drawn.
+        var first = roots.Count - 1;
+        while (first > 0 && !ScreenCover.Hides(roots[first], ToScreen(scene, roots[first], screen), screen, _textures)) first--;
+        for (var r = Math.Max(first, 0); r < roots.Count; r++)
         {
             var root = roots[r];
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
-            var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
+            var toScreen = ToScreen(scene, root, screen);
             // A first walk notes which screen rows later pictures cover opaquely, so nothing beneath them is filled.
             _cover.BeginCollecting();
             DrawObject(root, toScreen, 1f);
@@ -55,6 +58,12 @@ public sealed class SceneRenderer : IDisposable
             }
         }
         _layouts.Prune();
+    }
+
+    private static Matrix3x2 ToScreen(Scene scene, SceneObject root, Vector2 screen)
+    {
+        var s = scene.ScaleFactorOf(root);
+        return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
     }
 
     private void DrawObject(SceneObject obj, Matrix3x2 parentToScreen, float alpha)

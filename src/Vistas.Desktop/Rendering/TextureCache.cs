@@ -22,6 +22,9 @@ public sealed class TextureCache : IDisposable
 
     public Picture? Get(string path) => Get(path, path, 0);
 
+    /// <summary>The picture if it is loaded, without loading it.</summary>
+    public Picture? Loaded(string path) => _pictures.GetValueOrDefault(path);
+
     /// <summary>
     /// The picture reduced to about <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
     /// which then neither shimmers nor holds the whole picture. The first size asked for a path is the one kept.

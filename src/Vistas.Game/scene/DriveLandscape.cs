@@ -145,6 +145,10 @@ public sealed class DriveLandscape : Component, ILateUpdatable
         {
             if (CurrentChapter() is { } chapter) Want(chapter);
             foreach (var row in _story.ListClassDrive) WantTargets(row.branch);
+            // The landmarks the chapter's narration names.
+            foreach (var landmark in Landmarks.All)
+                if (!_landmarks.ContainsKey(landmark.Picture) && _story.ListClassDrive.Exists(row => landmark.Lines.Contains(row.dialogid, StringComparer.OrdinalIgnoreCase)))
+                    Scene.WantPicture(LoadPicture(landmark.Picture));
         }
         else
         {
