@@ -113,6 +113,8 @@ public sealed class DesktopHost : IDisposable
         var allocatedAt = GC.GetAllocatedBytesForCurrentThread();
         var facesAt = _fonts!.FacesMade;
         var uploadsAt = _renderer.Textures.Uploads;
+        // The scene's pictures start decoding on the worker while its first frame is made: the first screens come next.
+        _pictureWarmUp!.Step(scene);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             Raylib.SetTargetFPS(scene.TargetFrameRate);
@@ -162,7 +164,7 @@ public sealed class DesktopHost : IDisposable
             if (frames > 0)
             {
                 _warmUp.Step();
-                _pictureWarmUp!.Step(scene);
+                _pictureWarmUp.Step(scene);
             }
             warmUpMs = clock.Elapsed.TotalMilliseconds - presented;
             frames++;
