@@ -45,6 +45,9 @@ public sealed class ScriptedPlayer
         };
     }
 
+    /// <summary>Presses made so far (a measurement can tell the frames that followed one).</summary>
+    public int Presses { get; private set; }
+
     /// <summary>True once the run, the gallery and Back are done and the menu is up again: time to quit.</summary>
     public bool Done { get; private set; }
 
@@ -113,6 +116,7 @@ public sealed class ScriptedPlayer
     {
         if (!Wait(what, least, most)) return;
         act();
+        Presses++;
         // The same wait starts again (the next line of the same kind), with a new reading time.
         _waitingFor = "";
     }
@@ -125,6 +129,7 @@ public sealed class ScriptedPlayer
         scene.Input.PointerWentDown = true;
         _releaseAt = screen;
         _waitingFor = "";
+        Presses++;
         then?.Invoke();
     }
 }

@@ -23,6 +23,8 @@ public sealed class WhatHappens
         _game = game;
         var story = game.Drive;
         story.SheetLoaded += (code, _) => Set(ref _sheet, code);
+        // The first sheet of a run is read without a sheet change.
+        story.GameStarted += _ => Set(ref _sheet, CodeGrammar.FirstSheet);
         story.NarrationShown += (code, _) => Set(ref _line, code);
         story.LineTyped += (code, _, _) => Set(ref _line, code);
         story.EndingChosen += code => Set(ref _sheet, code);
@@ -33,6 +35,9 @@ public sealed class WhatHappens
         field = value;
         _changed = true;
     }
+
+    /// <summary>Times the words changed (a line, a sheet, a screen or the story's phase).</summary>
+    public int Changes { get; private set; }
 
     /// <summary>The screen part of <see cref="Now"/>'s words.</summary>
     public static string ScreenOf(string words)
@@ -50,6 +55,7 @@ public sealed class WhatHappens
         _screen = screen;
         _phase = phase;
         _changed = false;
+        Changes++;
         var inRun = screen is "drive" or "vista";
         _words = inRun ? $"{screen} {Phase(phase)} sheet {_sheet} line {_line}" : screen;
         return _words;

@@ -55,7 +55,10 @@ public static class WholeRunBench
         var what = new WhatHappens(game);
         var frames = new FrameRecord[MostFrames];
         var shown = new string[MostFrames];
+        // Frames in which nothing happened: no press, no new line, screen or phase, nothing loaded, in it or the one before.
+        var quiet = new bool[MostFrames];
         var count = 0;
+        var (presses, changes, lastEvent) = (0, 0, 0);
         var platform = new DesktopPlatform();
         host.AfterInput = player.Act;
         host.FrameMeasured = frame =>
@@ -64,13 +67,17 @@ public static class WholeRunBench
             {
                 frames[count] = frame;
                 shown[count] = what.Now();
+                var (p, c) = (player.Presses, what.Changes);
+                if (p != presses || c != changes || frame.FacesMade > 0 || frame.PicturesUploaded > 0) lastEvent = count;
+                quiet[count] = count - lastEvent >= 2;
+                (presses, changes) = (p, c);
                 count++;
             }
             if (player.Done || count == MostFrames) platform.Quit();
         };
         host.Run(scene, platform);
         var loadAfter = File.ReadAllText("/proc/loadavg").Trim();
-        Report(frames[..count], shown, width, height, loadBefore, loadAfter, player.Done);
+        Report(frames[..count], shown, quiet, width, height, loadBefore, loadAfter, player.Done);
         try
         {
             Directory.Delete(dataFolder, recursive: true);
@@ -81,7 +88,7 @@ public static class WholeRunBench
         return player.Done ? 0 : 1;
     }
 
-    private static void Report(FrameRecord[] frames, string[] shown, int width, int height, string loadBefore, string loadAfter, bool done)
+    private static void Report(FrameRecord[] frames, string[] shown, bool[] quiet, int width, int height, string loadBefore, string loadAfter, bool done)
     {
         var seconds = frames.Length > 0 ? frames[^1].Uptime - frames[0].Uptime : 0;
         Console.WriteLine($"whole run {width}x{height}, {Environment.ProcessorCount} cores: {frames.Length} frames in {seconds:F0} s{(done ? "" : " (did not finish)")}; load average before {loadBefore}, after {loadAfter}");
@@ -103,15 +110,20 @@ public static class WholeRunBench
             Console.WriteLine($"  frame {f.Frame} at {f.Uptime:F1} s: {f.Milliseconds:F0} ms (warm-up {f.WarmUpMilliseconds:F0}, scene {f.SceneMilliseconds:F0}, draw {f.DrawMilliseconds:F0}, present {f.PresentMilliseconds:F0}{loaded}) — {shown[i]}");
         }
         Console.WriteLine("bytes the loop allocated per frame, by screen:");
-        var byScreen = new Dictionary<string, (long Frames, long Allocating, long Bytes)>();
+        var byScreen = new Dictionary<string, (long Frames, long Allocating, long Bytes, long Quiet, long QuietAllocating, long QuietBytes)>();
         for (var i = 1; i < frames.Length; i++)
         {
             var screen = WhatHappens.ScreenOf(shown[i]);
-            var (n, allocating, bytes) = byScreen.GetValueOrDefault(screen);
-            byScreen[screen] = (n + 1, allocating + (frames[i].AllocatedBytes > 0 ? 1 : 0), bytes + frames[i].AllocatedBytes);
+            var s = byScreen.GetValueOrDefault(screen);
+            var bytes = frames[i].AllocatedBytes;
+            s = (s.Frames + 1, s.Allocating + (bytes > 0 ? 1 : 0), s.Bytes + bytes, s.Quiet, s.QuietAllocating, s.QuietBytes);
+            if (quiet[i]) s = (s.Frames, s.Allocating, s.Bytes, s.Quiet + 1, s.QuietAllocating + (bytes > 0 ? 1 : 0), s.QuietBytes + bytes);
+            byScreen[screen] = s;
         }
-        // A screen's own frames allocate nothing; the few that do are its events (a line begins, a picture arrives).
-        foreach (var (screen, (n, allocating, bytes)) in byScreen.OrderBy(kv => kv.Key))
-            Console.WriteLine($"  {screen}: {n} frames, {allocating} of them allocated ({100.0 * allocating / n:F1} %), {bytes / (double)n:F1} B per frame on average");
+        // What a screen allocates comes at its events (a press, a line beginning or ending, a picture arriving): the
+        // frames in which nothing happened are counted apart.
+        foreach (var (screen, s) in byScreen.OrderBy(kv => kv.Key))
+            Console.WriteLine($"  {screen}: {s.Frames} frames, {s.Allocating} allocated ({s.Bytes / (double)s.Frames:F1} B per frame on average); " +
+                $"of the {s.Quiet} frames in which nothing happened {s.QuietAllocating} allocated ({s.QuietBytes / (double)Math.Max(1, s.Quiet):F1} B per frame)");
     }
 }
