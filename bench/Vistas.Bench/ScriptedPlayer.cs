@@ -85,6 +85,17 @@ public sealed class ScriptedPlayer
             // Most lines are shown whole before they finish typing, as an impatient reader does.
             After("typing", 0.3, 0.6, () => { if (_random.NextDouble() < 0.85) input.Press(Key.Space); });
         }
+        else if (story.Phase == StoryPhase.Credits)
+        {
+            // A reader who has seen the last line clicks the roll away, as the roll allows.
+            After("credits", 40, 45, () =>
+            {
+                input.PointerPresent = true;
+                input.PointerPosition = scene.ScreenSize / 2;
+                input.PointerWentDown = true;
+                _releaseAt = scene.ScreenSize / 2;
+            });
+        }
         else if (story.Phase == StoryPhase.WaitingForContinue)
         {
             if (_sheet == AutoChapter && !_autoAsked) After("auto", 0.5, 0.5, () => { input.Press(Key.A); _autoAsked = true; });

@@ -20,6 +20,9 @@ public static class WholeRunBench
 {
     private const int MostFrames = 60 * 60 * 30;
 
+    /// <summary>A run not done by then is reported as it stands.</summary>
+    private const double MostSeconds = 1200;
+
     private static readonly (double Below, string Name)[] Buckets =
         [(17, "<17"), (20, "17-20"), (33, "20-33"), (50, "33-50"), (100, "50-100"), (double.MaxValue, ">100")];
 
@@ -73,7 +76,7 @@ public static class WholeRunBench
                 (presses, changes) = (p, c);
                 count++;
             }
-            if (player.Done || count == MostFrames) platform.Quit();
+            if (player.Done || count == MostFrames || frame.Uptime - frames[0].Uptime > MostSeconds) platform.Quit();
         };
         host.Run(scene, platform);
         var loadAfter = File.ReadAllText("/proc/loadavg").Trim();
