@@ -32,6 +32,12 @@ public sealed class PictureWarmUp(TextureCache textures)
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
+            // A button's pressed and disabled pictures first show on a press: they are fetched with the rest.
+            if (components[i] is Button button)
+            {
+                Fetch(button.PressedSprite);
+                Fetch(button.DisabledSprite);
+            }
             var sprite = components[i] switch
             {
                 Image image => image.sprite,
@@ -51,5 +57,10 @@ public sealed class PictureWarmUp(TextureCache textures)
         }
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) Look(children[i]);
+    }
+
+    private void Fetch(Sprite? sprite)
+    {
+        if (sprite != null && !textures.IsLoadedOrLoading(sprite.Path)) textures.Prefetch(sprite.Path);
     }
 }

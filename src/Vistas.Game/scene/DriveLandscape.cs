@@ -125,8 +125,8 @@ public sealed class DriveLandscape : Component, ILateUpdatable
         story.NarrationShown += OnNarration;
         story.SheetLoaded += OnSheetLoaded;
         story.GameStarted += OnGameStarted;
-        // The first chapter's landscape loads while the menu is up (asked on the first frame, when the window listens).
-        Scene.Timers.Schedule(0f, () => Want(CodeGrammar.FirstSheet));
+        // The first chapter's landscape loads while the menu is up.
+        Want(CodeGrammar.FirstSheet);
     }
 
     private void OnGameStarted(bool replay)

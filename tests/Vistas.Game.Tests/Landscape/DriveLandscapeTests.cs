@@ -112,7 +112,7 @@ public class DriveLandscapeTests
             .Sheet("D03", Nar("D0301", "The sea.", "NOCR"));
         using var f = new GameFixture(story.Root);
         var wanted = new List<string>();
-        f.Game.Scene.PictureWanted += p => wanted.Add(p.Name);
+        f.Game.Scene.PictureWanted += p => { if (p.Name.StartsWith("drive_", StringComparison.Ordinal)) wanted.Add(p.Name); };
         f.ToMenu();
         string[] Chapter(string code) => [.. Layers.Select(l => Landmarks.LayerPicture(code, l))];
         Assert.Equal(Chapter("D01"), wanted);
