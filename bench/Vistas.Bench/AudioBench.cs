@@ -21,6 +21,8 @@ public static class AudioBench
             MixCost();
         if (what is "clicks" or "all")
             ClickBench.Run();
+        if (what == "streaming")
+            StreamingBench.Run(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 100);
         if (what == "device")
             return Device(args.Length > 1 ? double.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 120);
         return 0;

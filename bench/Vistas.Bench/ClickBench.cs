@@ -8,7 +8,8 @@ namespace Vistas.Bench;
 /// <summary>
 /// What is heard at the theme's first join and at a stop, with the shipped theme: the looper's render around the
 /// intro's end against the clip played as one continuous source, and the largest sample step where a sounding
-/// source is stopped against the music's own sample-to-sample movement just before it.
+/// source is stopped against the music's own sample-to-sample movement just before it. What plays is the theme
+/// streamed from its file as the game plays it; the reference is the same file decoded whole.
 /// </summary>
 public static class ClickBench
 {
@@ -16,13 +17,16 @@ public static class ClickBench
 
     public static void Run()
     {
-        var clip = AudioClip.Load(Path.Combine(Repo.Assets, "Audio", "bgm1.ogg"))
-            ?? throw new FileNotFoundException("assets/Audio/bgm1.ogg could not be loaded");
-        Join(clip);
-        Stops(clip);
+        var path = Path.Combine(Repo.Assets, "Audio", "bgm1.ogg");
+        var clip = AudioClip.Load(path) ?? throw new FileNotFoundException("assets/Audio/bgm1.ogg could not be loaded");
+        var streamed = AudioClip.LoadStreaming(path) ?? throw new FileNotFoundException("assets/Audio/bgm1.ogg could not be opened");
+        streamed.KeepReadyAt(JoinSeconds);
+        Join(streamed, clip);
+        Stops(streamed);
+        Console.WriteLine($"streamed theme: {(streamed.IsStreamed ? "streamed" : "held whole")}, {streamed.MissedFrames} frames not decoded in time");
     }
 
-    private static void Join(AudioClip clip)
+    private static void Join(AudioClip played, AudioClip clip)
     {
         using var scene = new Scene();
         var recorder = new AudioRecorder();
@@ -35,8 +39,8 @@ public static class ClickBench
             m.musicSources = sources;
             m.ArrayTimeLoop =
             [
-                new() { IDLoop = "bgm1", Clip = clip, StartTimeLoop = 0, EndTimeLoop = JoinSeconds, NextID = "bgm1_loop", BPMClip = 80, TimeSignature = 4 },
-                new() { IDLoop = "bgm1_loop", Clip = clip, StartTimeLoop = JoinSeconds, EndTimeLoop = -1, isLoop = true, BPMClip = 80, TimeSignature = 4 },
+                new() { IDLoop = "bgm1", Clip = played, StartTimeLoop = 0, EndTimeLoop = JoinSeconds, NextID = "bgm1_loop", BPMClip = 80, TimeSignature = 4 },
+                new() { IDLoop = "bgm1_loop", Clip = played, StartTimeLoop = JoinSeconds, EndTimeLoop = -1, isLoop = true, BPMClip = 80, TimeSignature = 4 },
             ];
         });
         scene.Begin();

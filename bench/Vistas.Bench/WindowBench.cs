@@ -62,7 +62,7 @@ public static class WindowBench
         var measured = intervals.Count;
         intervals.Sort();
         Console.WriteLine($"window {screen} {width}x{height}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
-            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB, " +
+            $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB), " +
             $"main thread allocated {allocated / (double)measured:F1} B per frame by the loop");
         return 0;
     }

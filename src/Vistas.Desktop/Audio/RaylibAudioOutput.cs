@@ -48,6 +48,8 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
             return new RaylibAudioOutput(false, default);
         }
         s_mixer = scene.Audio;
+        // The device's thread must never wait for a streamed clip's decoder.
+        s_mixer.RealTime = true;
         // The buffer size applies to streams loaded after it is set.
         Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
         var stream = Raylib.LoadAudioStream(Mixer.OutputRate, SampleBits, Mixer.Channels);

@@ -31,6 +31,8 @@ public sealed class AudioVoice
     private bool _sounding;
     private bool _attackPending;
     private readonly VoiceRelease _release = new();
+    // This voice's claim on a streamed clip's window, following its play position.
+    private StreamCursor? _cursor;
 
     internal AudioVoice(Mixer mixer) => _mixer = mixer;
 
@@ -46,7 +48,13 @@ public sealed class AudioVoice
             {
                 ReleaseLocked();
                 StopLocked();
-                _clip = value;
+                if (!ReferenceEquals(_clip, value))
+                {
+                    DetachLocked();
+                    _clip = value;
+                    _cursor = value?.OpenCursor();
+                }
+                FollowLocked();
             }
         }
     }
@@ -63,6 +71,7 @@ public sealed class AudioVoice
                 if (position != _position)
                     ReleaseLocked();
                 _position = position;
+                FollowLocked();
             }
         }
     }
@@ -164,6 +173,23 @@ public sealed class AudioVoice
         _position = 0;
         _silentFrom = NoSilence;
         _sounding = false;
+        FollowLocked();
+    }
+
+    /// <summary>Gives up the claim on a streamed clip's window (the voice leaves the mix or takes another clip).</summary>
+    internal void DetachLocked()
+    {
+        if (_cursor != null)
+            _clip?.CloseCursor(_cursor);
+        _cursor = null;
+    }
+
+    // A streamed clip keeps the window from the play position decoded while the voice plays, is scheduled or has been
+    // sent somewhere to start from; a stopped voice at the clip's start needs nothing beyond the start kept ready.
+    private void FollowLocked()
+    {
+        if (_cursor != null)
+            _clip!.MoveCursor(_cursor, _state == VoiceState.Stopped && _position == 0 ? -1 : (long)_position);
     }
 
     /// <summary>Takes the sound being heard into the release, which fades it out from where it is.</summary>
@@ -188,6 +214,7 @@ public sealed class AudioVoice
             _state = VoiceState.Scheduled;
             _startFrame = frame;
             _paused = false;
+            FollowLocked();
         }
     }
 
@@ -195,8 +222,9 @@ public sealed class AudioVoice
     internal void MixInto(Span<float> output, long firstFrame, int frames)
     {
         bool attack = _attackPending && _release.Left > 0;
+        bool wait = !_mixer.RealTime;
         if (_release.Left > 0)
-            _release.MixInto(output, firstFrame, frames);
+            _release.MixInto(output, firstFrame, frames, wait);
         if (!Sounds(firstFrame, frames, out int offset))
             return;
         _attackPending = false;
@@ -209,14 +237,14 @@ public sealed class AudioVoice
             // A sound that takes over from one just released fades in over the same few milliseconds.
             int count = Math.Min(ReleaseFrames, audibleEnd - from);
             float step = gain / ReleaseFrames;
-            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], count, 0f, step);
+            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], count, 0f, step, wait);
             _appliedGain = count == ReleaseFrames ? gain : step * count;
             from += count;
         }
         if (!ended && from < audibleEnd)
         {
             float gainStep = (gain - _appliedGain) / (audibleEnd - from);
-            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], audibleEnd - from, _appliedGain, gainStep);
+            ended = VoiceMix.Mix(_clip!, ref _position, _pitch, output[(from * 2)..(audibleEnd * 2)], audibleEnd - from, _appliedGain, gainStep, wait);
             _appliedGain = gain;
         }
         if (!ended && audibleEnd < frames)
@@ -224,6 +252,8 @@ public sealed class AudioVoice
         _sounding = !ended && audibleEnd == frames;
         if (ended)
             StopLocked();
+        else
+            FollowLocked();
     }
 
     /// <summary>

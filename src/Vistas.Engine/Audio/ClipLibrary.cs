@@ -3,8 +3,9 @@ using Vistas.Engine.Resources;
 namespace Vistas.Engine.Audio;
 
 /// <summary>
-/// Decodes the game's clips on worker threads from the moment it is made, so decoding overlaps the window's start-up;
-/// a clip is handed out once decoded (<see cref="Wait"/> blocks for one that is needed now).
+/// Opens the game's clips on worker threads from the moment it is made, so loading overlaps the window's start-up:
+/// long Ogg clips are streamed (only their start decoded when opened), short ones decoded on a worker; a clip is handed
+/// out once opened (<see cref="Wait"/> blocks for one that is needed now).
 /// </summary>
 public sealed class ClipLibrary
 {

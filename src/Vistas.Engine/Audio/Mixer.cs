@@ -19,6 +19,12 @@ public sealed class Mixer
 
     internal Lock Gate { get; } = new();
 
+    /// <summary>
+    /// True when a device pulls the mix as it plays: a streamed clip's samples that are not decoded yet are then
+    /// heard as silence instead of being waited for. Offline renders (tests, recordings) leave it false and wait.
+    /// </summary>
+    public bool RealTime { get; set; }
+
     /// <summary>Seconds of sound mixed so far. It stands still while the output is paused.</summary>
     public double DspTime => Volatile.Read(ref _framesMixed) / (double)OutputRate;
 
@@ -82,6 +88,7 @@ public sealed class Mixer
             if (i < 0)
                 return;
             voice.StopLocked();
+            voice.DetachLocked();
             _voices[i] = _voices[--_voiceCount];
             _voices[_voiceCount] = null!;
         }

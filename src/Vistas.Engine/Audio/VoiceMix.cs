@@ -7,8 +7,9 @@ internal static class VoiceMix
     /// Adds <paramref name="count"/> frames of the clip from <paramref name="position"/> into <paramref name="destination"/>
     /// (interleaved stereo, from its start) with a gain ramp, and moves the position on; true when the clip ran out.
     /// Pitch 1 from a whole frame copies the clip's samples as they are, so rendered output matches them exactly.
+    /// <paramref name="wait"/>: a streamed clip's samples are waited for instead of playing as silence when not decoded yet.
     /// </summary>
-    public static bool Mix(AudioClip clip, ref double position, float pitch, Span<float> destination, int count, float gain, float gainStep)
+    public static bool Mix(AudioClip clip, ref double position, float pitch, Span<float> destination, int count, float gain, float gainStep, bool wait)
     {
         int channels = clip.Channels;
         if (pitch == 1f && position == Math.Floor(position))
@@ -16,7 +17,7 @@ internal static class VoiceMix
             long start = (long)position;
             int n = (int)Math.Clamp(clip.Frames - start, 0, count);
             var dst = destination[..(n * 2)];
-            var src = clip.Read((int)(start * channels), n * channels, Scratch(n * channels));
+            var src = clip.Read((int)(start * channels), n * channels, Scratch(n * channels), wait);
             if (channels == 2 && gainStep == 0f)
                 SampleMath.AddScaled(src, dst, gain);
             else if (channels == 2)
@@ -38,7 +39,7 @@ internal static class VoiceMix
             first = Math.Min(pos >> 32, clip.Frames);
             length = Math.Min(clip.Frames - first, ((pos + step * count) >> 32) - first + 2);
             samples = Scratch((int)length * channels);
-            clip.Read((int)(first * channels), (int)length * channels, samples);
+            clip.Read((int)(first * channels), (int)length * channels, samples, wait);
             pos -= first << 32;
         }
         int done = channels == 2

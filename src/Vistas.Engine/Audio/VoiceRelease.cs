@@ -25,11 +25,11 @@ internal sealed class VoiceRelease
         Left = frames;
     }
 
-    public void MixInto(Span<float> output, long firstFrame, int frames)
+    public void MixInto(Span<float> output, long firstFrame, int frames, bool wait)
     {
         int count = (int)Math.Clamp(Math.Min(Left, _silentFrom - firstFrame), 0, frames);
         float step = -_gain / Left;
-        bool ended = count == 0 || VoiceMix.Mix(_clip!, ref _position, _pitch, output, count, _gain, step);
+        bool ended = count == 0 || VoiceMix.Mix(_clip!, ref _position, _pitch, output, count, _gain, step, wait);
         _gain += step * count;
         Left = ended || count < Math.Min(Left, frames) ? 0 : Left - count;
     }

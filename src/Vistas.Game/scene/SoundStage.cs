@@ -39,8 +39,8 @@ public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
                     isLoop = s.isLoop,
                     BPMClip = s.BPMClip,
                     TimeSignature = s.TimeSignature,
-                    // The menu theme is needed at the splash: it is waited for.
-                    Clip = clips.Wait("Audio/" + s.Clip + ".ogg"),
+                    // The menu theme is needed at the splash: it is waited for (opening a streamed clip decodes only its start).
+                    Clip = ReadyAt(clips.Wait("Audio/" + s.Clip + ".ogg"), s.StartTimeLoop),
                 });
             }
         });
@@ -74,11 +74,19 @@ public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
         obj.AddComponent<InfiniteLoopMusic>(m =>
         {
             m.clip = clips.Wait("Audio/" + table.Clip + ".ogg");
+            foreach (var section in table.sections) ReadyAt(m.clip, section.StartPoint);
             m.BPM = table.BPM;
             m.Source = a;
             m.FlipSource = b;
             m.ListTime.AddRange(table.sections);
         });
+    }
+
+    /// <summary>A section's start in a streamed clip is kept decoded: a looper may send a source there to start at once.</summary>
+    private static AudioClip? ReadyAt(AudioClip? clip, double seconds)
+    {
+        clip?.KeepReadyAt(seconds);
+        return clip;
     }
 
     /// <summary>

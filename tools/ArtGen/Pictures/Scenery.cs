@@ -32,6 +32,20 @@ public static class Scenery
         };
     }
 
+    /// <summary>
+    /// A wavy line that repeats every <paramref name="tileWidth"/> pixels: its noise cells are widened or narrowed to the
+    /// nearest size of which a whole number fits the width, so the line's end runs on into its start.
+    /// </summary>
+    public static Func<float, float> TilingRidgeLine(uint seed, float baseY, float amp, float scale, float tileWidth,
+        int octaves = 4, float sharp = 0f)
+    {
+        var cells = TilingCells(tileWidth, scale);
+        return RidgeLine(seed, baseY, amp, tileWidth / cells, cells, octaves, sharp);
+    }
+
+    /// <summary>How many noise cells of about the given size fit a tiling width: the noise's period, in cells.</summary>
+    public static int TilingCells(float tileWidth, float scale) => Math.Max(1, (int)MathF.Round(tileWidth / scale));
+
     /// <summary>A filled ridge shaded from its colour at the top to haze at its foot.</summary>
     public static void Ridge(Canvas c, Func<float, float> top, Rgba colour, Rgba foot, float topY, float bottomY,
         float step = 3f)
@@ -91,7 +105,9 @@ public static class Scenery
     public static void Mottle(Canvas c, uint seed, float scale, Rgba colour, float strength, float y0 = 0, float y1 = -1)
     {
         if (y1 < 0) y1 = c.Height;
-        var period = c.WrapX ? (int)MathF.Round(c.Width / scale) : 0;
+        // On a tiling canvas the noise repeats with the canvas: a whole number of cells, each of about the given size.
+        var period = c.WrapX ? TilingCells(c.Width, scale) : 0;
+        if (period > 0) scale = c.Width / (float)period;
         var n = new Noise(seed, period);
         c.Fill(Geo.Rect(0, y0, c.Width, y1 - y0),
             new FuncPaint((x, y) => colour.Fade(strength * MathF.Max(0, n.Fbm(x / scale, y / scale, 3) - 0.45f) * 2.2f)),

@@ -33,13 +33,21 @@ public static class City
         var rng = new Rng(1013);
         const float street = 392;
         var facades = new[] { Rgba.Hex("#7d86a6"), Rgba.Hex("#8c8aa2"), Rgba.Hex("#6f7c9c"), Rgba.Hex("#9a93a6"), Rgba.Hex("#788aa0") };
-        for (var x = 0f; x < Land.TileWidth - 60;)
+        // The street is planned round the whole tile, to within about half a building, then stretched or squeezed a
+        // little to fit it, so the gap at the join is like any other; the first building stands across the join.
+        var plan = new List<(float Width, float Gap)>();
+        for (var planned = 0f; planned + 160 < Land.TileWidth;)
         {
-            var w = rng.Range(220, 380);
-            if (x + w > Land.TileWidth - 60) w = Land.TileWidth - 60 - x;
+            plan.Add((rng.Range(220, 380), rng.Range(0, 40)));
+            planned += plan[^1].Width + plan[^1].Gap;
+        }
+        var fit = Land.TileWidth / plan.Sum(p => p.Width + p.Gap);
+        var x0 = -plan[0].Width * fit / 2;
+        foreach (var (width, gap) in plan)
+        {
             var floors = rng.Int(2, 6);
-            Building(c, rng, x, street, w, floors, facades[rng.Int(0, facades.Length)]);
-            x += w + rng.Range(0, 40);
+            Building(c, rng, x0, street, width * fit, floors, facades[rng.Int(0, facades.Length)]);
+            x0 += (width + gap) * fit;
         }
         for (var i = 0; i < 9; i++)
         {
@@ -57,12 +65,14 @@ public static class City
     {
         var c = Land.NearCanvas();
         const float pavement = 205;
+        // An even number of slabs across the tile, so the chequer runs on over the join, which falls mid-slab.
+        const float slabWidth = 96, slabPhase = slabWidth / 2;
         c.Fill(Geo.Rect(0, pavement, Land.TileWidth, Land.NearHeight - pavement), new FuncPaint((x, y) =>
         {
-            var slab = ((int)(x / 90) + (int)((y - pavement) / 30)) % 2 == 0 ? 0f : 0.04f;
+            var slab = ((int)((x + slabPhase) / slabWidth) + (int)((y - pavement) / 30)) % 2 == 0 ? 0f : 0.04f;
             return Rgba.Hex("#7b7f93").Scale(0.95f + slab);
         }));
-        for (var x = 0f; x < Land.TileWidth; x += 90) c.Fill(Geo.Rect(x, pavement, 2, 75), Rgba.Hex("#5e6275"), 0.6f);
+        for (var x = slabWidth - slabPhase; x < Land.TileWidth; x += slabWidth) c.Fill(Geo.Rect(x, pavement, 2, 75), Rgba.Hex("#5e6275"), 0.6f);
         c.Fill(Geo.Rect(0, pavement, Land.TileWidth, 4), Rgba.Hex("#9aa0b6"));
         for (var x = 380f; x < Land.TileWidth; x += 640) StreetLamp(c, x, 262, 262, near: true);
         for (var x = 60f; x < Land.TileWidth; x += 320)
@@ -82,9 +92,13 @@ public static class City
     public static void Blocks(Canvas c, Rng rng, float ground, Rgba colour, float hMin, float hMax, float wMin, float wMax,
         float lit)
     {
-        for (var x = 0f; x < c.Width;)
+        // The row runs once round the tile from half a block in: the last block is widened to meet the first and
+        // stands across the join, so the join shows no doubled block and no missing gap.
+        var end = c.Width + wMin / 2;
+        for (var x = wMin / 2; x < end;)
         {
             var w = rng.Range(wMin, wMax);
+            if (end - (x + w) < wMin) w = end - x;
             var h = rng.Range(hMin, hMax);
             c.Fill(Geo.Rect(x, ground - h, w - 3, h + 4), colour);
             if (rng.Float() < 0.15f) c.Fill(Geo.Rect(x + w * 0.45f, ground - h - 34, 4, 34), colour);

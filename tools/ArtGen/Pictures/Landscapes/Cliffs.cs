@@ -54,7 +54,7 @@ public static class Cliffs
     {
         var c = Land.NearCanvas();
         var rng = new Rng(1166);
-        var ground = Scenery.RidgeLine(1167, 210, 8, 300, Land.TileWidth / 300, 2);
+        var ground = Scenery.TilingRidgeLine(1167, 210, 8, 300, Land.TileWidth, 2);
         c.Fill(Geo.Under(ground, 0, Land.TileWidth, Land.NearHeight + 2), LinearGradient.Vertical(200, Land.NearHeight, Turf, Turf.Scale(0.8f)));
         c.Fill(Pictures.Trees.Grass(rng, 0, Land.TileWidth, ground, 10, 30, 7), Turf.Mix(T.Light, 0.2f));
         Land.StoneWall(c, rng, x => ground(x) + 34, 60, Rgba.Hex("#b8a48e"), 0, Land.TileWidth, 24);

@@ -49,7 +49,7 @@ public static class Land
     public static Func<float, float> Hills(Canvas c, uint seed, float baseY, float amp, float scale, Rgba top, Rgba foot,
         int octaves = 4, float sharp = 0f)
     {
-        var line = Scenery.RidgeLine(seed, baseY, amp, scale, (int)MathF.Round(c.Width / scale), octaves, sharp);
+        var line = Scenery.TilingRidgeLine(seed, baseY, amp, scale, c.Width, octaves, sharp);
         Scenery.Ridge(c, line, top, foot, baseY - amp, c.Height);
         return line;
     }
@@ -86,7 +86,7 @@ public static class Land
         int bushes = 30, float bushMax = 90)
     {
         var rng = new Rng(seed);
-        var ground = Scenery.RidgeLine(seed + 1, groundY, 22, 240, TileWidth / 240, 3);
+        var ground = Scenery.TilingRidgeLine(seed + 1, groundY, 22, 240, TileWidth, 3);
         for (var i = 0; i < bushes; i++)
         {
             var x = rng.Range(0, TileWidth);
@@ -125,7 +125,15 @@ public static class Land
     public static void StoneWall(Canvas c, Rng rng, Func<float, float> ground, float height, Rgba stone, float x0 = 0,
         float x1 = TileWidth, float stoneSize = 18)
     {
-        for (var x = x0; x < x1; x += stoneSize * 0.9f)
+        var step = stoneSize * 0.9f;
+        var end = x1;
+        if (c.WrapX && x1 - x0 >= c.Width)
+        {
+            // A wall round the whole tile has a whole number of stones, so it meets its own start evenly.
+            step = (x1 - x0) / MathF.Max(1, MathF.Round((x1 - x0) / step));
+            end = x1 - step / 2;
+        }
+        for (var x = x0; x < end; x += step)
         {
             var g = ground(x);
             for (var row = 0; row < height / (stoneSize * 0.6f); row++)

@@ -67,7 +67,7 @@ public static class MountainPass
     {
         var c = Land.NearCanvas();
         var rng = new Rng(1109);
-        var ground = Scenery.RidgeLine(1110, 175, 40, 300, Land.TileWidth / 300, 3, 0.3f);
+        var ground = Scenery.TilingRidgeLine(1110, 175, 40, 300, Land.TileWidth, 3, 0.3f);
         for (var i = 0; i < 26; i++)
         {
             var x = rng.Range(0, Land.TileWidth);

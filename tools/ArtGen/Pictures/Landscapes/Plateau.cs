@@ -32,7 +32,7 @@ public static class Plateau
         // Walls run along the land at every distance, thinner the further off, each with its long shadow beside it.
         foreach (var (y, size, seed) in new[] { (320f, 4f, 1130u), (340f, 6f, 1131u), (372f, 9f, 1132u), (410f, 13f, 1133u) })
         {
-            var line = Scenery.RidgeLine(seed, y, 4, 400, Land.TileWidth / 400, 2);
+            var line = Scenery.TilingRidgeLine(seed, y, 4, 400, Land.TileWidth, 2);
             var tops = new Noise(seed + 7, Land.TileWidth / 8);
             var stone = Stone.Mix(T.Haze, (420 - y) / 220f);
             for (var x = rng.Range(0, 600); x < Land.TileWidth - 300; x += rng.Range(1100, 1700))
@@ -48,7 +48,7 @@ public static class Plateau
                 c.Fill(Geo.Stroke(Enumerable.Range(0, (int)(length / 6)).Select(k => new Vector2(x + k * 6, top(x + k * 6) + 1)).ToList(), size * 0.4f), stone.Mix(T.Light, 0.3f));
             }
         }
-        var edge = Scenery.RidgeLine(1127, 448, 6, 200, Land.TileWidth / 200, 2);
+        var edge = Scenery.TilingRidgeLine(1127, 448, 6, 200, Land.TileWidth, 2);
         c.Fill(Geo.Under(x => edge(x) + 18, 0, Land.TileWidth, Land.MidHeight + 2), T.Shadow.Fade(0.22f));
         Land.StoneWall(c, rng, edge, 40, Stone, 0, Land.TileWidth, 20);
         c.Fill(Geo.Rect(0, 460, Land.TileWidth, 60), Grass.Scale(0.9f));
@@ -68,7 +68,7 @@ public static class Plateau
     {
         var c = Land.NearCanvas();
         var rng = new Rng(1128);
-        var ground = Scenery.RidgeLine(1129, 190, 10, 300, Land.TileWidth / 300, 2);
+        var ground = Scenery.TilingRidgeLine(1129, 190, 10, 300, Land.TileWidth, 2);
         c.Fill(Geo.Under(ground, 0, Land.TileWidth, Land.NearHeight + 2), LinearGradient.Vertical(180, Land.NearHeight, Grass, Grass.Scale(0.82f)));
         c.Fill(Pictures.Trees.Grass(rng, 0, Land.TileWidth, ground, 14, 40, 6), Grass.Mix(T.Light, 0.25f));
         c.Fill(Pictures.Trees.Grass(rng, 0, Land.TileWidth, x => ground(x) + 16, 10, 30, 8), Grass.Scale(0.85f));

@@ -16,7 +16,8 @@ public static class WindHills
         var c = Land.FarCanvas();
         var rng = new Rng(1062);
         var crest = Land.Hills(c, 1063, 270, 130, 700, T.Far, T.Haze, 4, 0.15f);
-        for (var x = 60f; x < Land.TileWidth; x += rng.Range(110, 200))
+        // The row stops short of the join by the least spacing, so the last turbine and the first are not crowded together.
+        for (var x = 60f; x < Land.TileWidth + 60 - 110; x += rng.Range(110, 200))
             Turbine(c, x, crest(x) + 4, rng.Range(80, 120), rng.Range(0, 2.1f), 0.6f);
         Land.Hills(c, 1064, 330, 60, 500, T.Far.Mix(T.Mid, 0.4f), T.Haze, 4);
         Scenery.Haze(c, T.Haze, 280, 400, 0.5f);
