@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindowOptions _options;
     private FontCache? _fonts;
+    private string[] _languages = [];
     private SceneRenderer? _renderer;
     private FontWarmUp? _warmUp;
     private PictureWarmUp? _pictureWarmUp;
@@ -57,7 +58,9 @@ public sealed class DesktopHost : IDisposable
             Raylib.UnloadImage(icon);
         }
         var texts = _options.Texts;
-        _fonts = new FontCache(_options.FontFiles, Task.Run(() => FontCache.CodepointsFor(texts).OrderBy(c => c).ToArray()));
+        var byLanguage = _options.TextsByLanguage;
+        _languages = _options.LanguagesInView?.Invoke() ?? [.. byLanguage.Keys];
+        _fonts = new FontCache(_options.FontFiles, Task.Run(() => new FontCharacters(texts, byLanguage)), _languages);
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
         _pictureWarmUp = new PictureWarmUp(_renderer.Textures);
@@ -138,6 +141,7 @@ public sealed class DesktopHost : IDisposable
             if (AfterInput != null) hookBytes += Hooked(AfterInput, scene);
             if (scene.Input.WasPressed(Key.F11) || scene.Input.WasPressed(Key.AltEnter)) ToggleFullscreen();
             scene.RunFrame(frames == 0 ? 0 : dt);
+            WantLanguagesInView();
             if (AfterFrame != null) hookBytes += Hooked(AfterFrame, dt);
             var drawStart = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
@@ -173,6 +177,14 @@ public sealed class DesktopHost : IDisposable
         scene.PictureReleased -= _renderer.Release;
         scene.PictureWanted -= _renderer.Want;
         return frames;
+    }
+
+    /// <summary>Tells the fonts when the languages in view changed (before drawing: a language just picked is drawn this frame).</summary>
+    private void WantLanguagesInView()
+    {
+        if (_options.LanguagesInView?.Invoke() is not { } languages || ReferenceEquals(languages, _languages)) return;
+        _languages = languages;
+        _fonts!.Want(languages);
     }
 
     // A hook's own allocations are the measurement's, not the loop's.

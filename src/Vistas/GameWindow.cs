@@ -5,6 +5,8 @@ using Vistas.Engine.Input;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Engine.Storage;
+using Vistas.Game.data;
+using Vistas.Game.menus;
 using Vistas.Game.scene;
 using Scene = Vistas.Engine.Scene.Scene;
 
@@ -29,6 +31,8 @@ public static class GameWindow
             throw new UsageException($"--story {story} holds no Localization folder");
         // The store and the clips are made once the window is open, so nothing holds back its first frame.
         CloudStore? store = null;
+        // An author's story may use characters ours never do: the fonts carry its texts too.
+        var texts = LanguageTexts.Read([AppPaths.Assets, story]);
         try
         {
             return RunWindow(args, (host, resources) =>
@@ -52,7 +56,7 @@ public static class GameWindow
                     },
                 });
                 return game.Scene;
-            }, StoryTexts(story), settings);
+            }, texts.Always, settings, texts.ByLanguage, LanguagesInView.Now);
         }
         finally
         {
@@ -62,7 +66,10 @@ public static class GameWindow
     }
 
     /// <summary>Opens the window, builds the scene with its GL context current, and runs it until it closes.</summary>
-    public static int RunWindow(string[] args, Func<DesktopHost, ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null)
+    /// <param name="texts">Texts shown whatever the language.</param>
+    /// <param name="textsByLanguage">Each language's texts, carried by the fonts while <paramref name="languagesInView"/> names it (see <see cref="DesktopWindowOptions.LanguagesInView"/>).</param>
+    public static int RunWindow(string[] args, Func<DesktopHost, ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null,
+        IReadOnlyDictionary<string, IEnumerable<string>>? textsByLanguage = null, Func<string[]>? languagesInView = null)
     {
         var resources = new ResourceRoot(AppPaths.Assets);
         using var host = new DesktopHost(new DesktopWindowOptions
@@ -74,6 +81,8 @@ public static class GameWindow
             IconPath = Path.Combine(AppPaths.Assets, "Pictures", "icon.png"),
             FrameLimit = FrameLimit(args),
             Texts = texts,
+            TextsByLanguage = textsByLanguage ?? new Dictionary<string, IEnumerable<string>>(),
+            LanguagesInView = languagesInView,
         });
         host.Open();
         Log.Info($"window open after {Log.Uptime * 1000:0} ms");
@@ -99,19 +108,6 @@ public static class GameWindow
         host.Run(scene, platform);
         Log.Info("vistas closed");
         return 0;
-    }
-
-    /// <summary>
-    /// Every sheet and label text shipped, and those of the story folder played (<paramref name="story"/>, or null), so
-    /// the fonts carry each character the window can show: an author's story may use characters ours never do.
-    /// </summary>
-    public static IEnumerable<string> StoryTexts(string? story = null)
-    {
-        // Lazy: the window reads them on a worker while it starts.
-        return new[] { AppPaths.Assets, story }
-            .Where(root => root != null && Directory.Exists(Path.Combine(root, "Localization")))
-            .SelectMany(root => Directory.EnumerateFiles(Path.Combine(root!, "Localization"), "*.json", SearchOption.AllDirectories))
-            .Select(File.ReadAllText);
     }
 
     public static Dictionary<string, string> FontFiles() => new()

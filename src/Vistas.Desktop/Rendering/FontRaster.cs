@@ -38,14 +38,17 @@ public sealed unsafe class FontRaster : IDisposable
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
-        // Each glyph keeps its own image cut from the atlas, as the library's loader leaves them.
+        // Drawing needs only the atlas, the places in it and the metrics: the glyphs' own images are freed.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         return new FontRaster(size, glyphs, recs, atlas, codepoints.Length);
     }
+
+    /// <summary>The atlas image until it is uploaded.</summary>
+    public Image Atlas => _atlas;
 
     /// <summary>The face without its texture yet (its glyph index can be built off the window's thread).</summary>
     public Font Font => new() { BaseSize = Size, GlyphCount = _count, GlyphPadding = Padding, Glyphs = _glyphs, Recs = _recs };

@@ -28,8 +28,16 @@ public sealed unsafe class FontRasterTests
             Assert.Equal(reference.Glyphs[i].AdvanceX, made.Glyphs[i].AdvanceX);
             Assert.Equal(reference.Glyphs[i].OffsetY, made.Glyphs[i].OffsetY);
             Assert.Equal(reference.Recs[i], made.Recs[i]);
-            var pixels = reference.Glyphs[i].Image.Width * reference.Glyphs[i].Image.Height * 2;
-            Assert.True(new ReadOnlySpan<byte>(reference.Glyphs[i].Image.Data, pixels).SequenceEqual(new ReadOnlySpan<byte>(made.Glyphs[i].Image.Data, pixels)), $"glyph {made.Glyphs[i].Value} differs");
+            // The glyph's own image is freed; the atlas holds its pixels where the loader cut them from.
+            Assert.True(made.Glyphs[i].Image.Data == null);
+            var image = reference.Glyphs[i].Image;
+            var atlas = raster.Atlas;
+            for (var y = 0; y < image.Height; y++)
+            {
+                var row = new ReadOnlySpan<byte>((byte*)image.Data + y * image.Width * 2, image.Width * 2);
+                var atAtlas = new ReadOnlySpan<byte>((byte*)atlas.Data + (((int)made.Recs[i].Y + y) * atlas.Width + (int)made.Recs[i].X) * 2, image.Width * 2);
+                Assert.True(row.SequenceEqual(atAtlas), $"glyph {made.Glyphs[i].Value} differs");
+            }
         }
         Raylib.UnloadFontData(reference.Glyphs, reference.GlyphCount);
         Raylib.MemFree(reference.Recs);
@@ -38,7 +46,7 @@ public sealed unsafe class FontRasterTests
     [Fact]
     public void A_kana_the_font_has_gets_its_own_glyph_rather_than_the_fallback()
     {
-        int[] codepoints = [.. FontCache.CodepointsFor([]).Order()];
+        int[] codepoints = [.. FontCache.CodepointsFor(["海"]).Order()];
         using var raster = FontRaster.Make(File.ReadAllBytes(FontFile), 20, codepoints);
         var face = new FontFace(raster!.Font);
 
