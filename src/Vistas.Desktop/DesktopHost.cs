@@ -59,8 +59,8 @@ public sealed class DesktopHost : IDisposable
         }
         var texts = _options.Texts;
         var byLanguage = _options.TextsByLanguage;
-        _languages = _options.LanguagesInView?.Invoke() ?? [.. byLanguage.Keys];
-        _fonts = new FontCache(_options.FontFiles, Task.Run(() => new FontCharacters(texts, byLanguage)), _languages);
+        var languagesInView = _options.LanguagesInView ?? (() => [.. byLanguage.Keys]);
+        _fonts = new FontCache(_options.FontFiles, Task.Run(() => new FontCharacters(texts, byLanguage)), languagesInView);
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
         _pictureWarmUp = new PictureWarmUp(_renderer.Textures);

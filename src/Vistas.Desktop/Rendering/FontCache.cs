@@ -38,12 +38,21 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// A cache whose characters are still being gathered (the story's texts are read on a worker at start-up), for the
-    /// <paramref name="languages"/> in view at first.
+    /// A cache whose characters are still being gathered (the story's texts are read on a worker at start-up). The
+    /// window opens before the scene that knows its language is built: the first faces wait on the worker until the
+    /// first <see cref="Want"/>, or until a face is needed at once, when <paramref name="firstLanguages"/> is asked.
     /// </summary>
-    public FontCache(Dictionary<string, string> fontFiles, Task<FontCharacters> characters, IReadOnlyList<string> languages)
-        : this(fontFiles, characters, CodepointsOf(characters, languages.Order(StringComparer.OrdinalIgnoreCase).ToArray()), languages.Order(StringComparer.OrdinalIgnoreCase).ToArray())
+    public FontCache(Dictionary<string, string> fontFiles, Task<FontCharacters> characters, Func<string[]> firstLanguages)
+        : this(fontFiles, characters, new TaskCompletionSource<string[]>(TaskCreationOptions.RunContinuationsAsynchronously), [])
     {
+        _askFirst = firstLanguages;
+    }
+
+    private FontCache(Dictionary<string, string> fontFiles, Task<FontCharacters> characters, TaskCompletionSource<string[]> first, string[] languages)
+        : this(fontFiles, characters, Task.Factory.ContinueWhenAll([characters, first.Task], _ => characters.Result.For(first.Task.Result), CancellationToken.None,
+            TaskContinuationOptions.None, TaskScheduler.Default), languages)
+    {
+        _first = first;
     }
 
     private FontCache(Dictionary<string, string> fontFiles, Task<FontCharacters> characters, Task<int[]> codepoints, string[] languages)
@@ -56,7 +65,26 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         foreach (var font in fontFiles.Keys) Prepare(font, MeasureSize);
     }
 
-    private int[] Codepoints => _codepoints ??= _codepointsTask.GetAwaiter().GetResult();
+    private TaskCompletionSource<string[]>? _first;
+    private Func<string[]>? _askFirst;
+
+    /// <summary>Settles the languages of the first faces (the worker waits for them), once.</summary>
+    private void ResolveFirst(IReadOnlyList<string>? languages = null)
+    {
+        if (_first == null) return;
+        _languages = (languages ?? _askFirst!()).Order(StringComparer.OrdinalIgnoreCase).ToArray();
+        _first.SetResult(_languages);
+        _first = null;
+    }
+
+    private int[] Codepoints
+    {
+        get
+        {
+            ResolveFirst();
+            return _codepoints ??= _codepointsTask.GetAwaiter().GetResult();
+        }
+    }
 
     private static Task<int[]> CodepointsOf(Task<FontCharacters> characters, string[] languages) =>
         characters.ContinueWith(c => c.Result.For(languages), TaskScheduler.Default);
@@ -75,15 +103,32 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     public void Want(IReadOnlyList<string> languages)
     {
         if (languages.Count == 0) return;
+        ResolveFirst(languages);
         var wanted = languages.Order(StringComparer.OrdinalIgnoreCase).ToArray();
         if (_next == null || !Same(_next.Languages, wanted))
         {
             _next?.Drop();
-            _next = Same(_languages, wanted) ? null : new FontGeneration(wanted, CodepointsOf(_characters, wanted));
-            if (_next != null)
+            _next = null;
+            var codepoints = _characters.IsCompletedSuccessfully ? Task.FromResult(_characters.Result.For(wanted)) : CodepointsOf(_characters, wanted);
+            // Languages that add no character to the present ones (German beside English) are served by the present faces.
+            if (codepoints.IsCompleted && _codepointsTask.IsCompletedSuccessfully && codepoints.Result.AsSpan().SequenceEqual(_codepointsTask.Result))
+                _languages = wanted;
+            else if (!Same(_languages, wanted))
+            {
+                _next = new FontGeneration(wanted, codepoints);
                 foreach (var key in _faces.Keys.Concat(_ahead.Keys).Distinct().ToList()) QueueNext(key.Item1, key.Item2);
+            }
         }
-        if (_next != null && (_next.Ahead.Count == 0 || !_languages.Contains(languages[0], StringComparer.OrdinalIgnoreCase))) FinishNext();
+        if (_next != null && (_next.Ahead.Count == 0 || !Carries(languages[0]))) FinishNext();
+    }
+
+    /// <summary>Whether the present faces have every character of a language (German's are all in the base).</summary>
+    private bool Carries(string language)
+    {
+        if (_languages.Contains(language, StringComparer.OrdinalIgnoreCase)) return true;
+        if (!_characters.IsCompletedSuccessfully || !_codepointsTask.IsCompletedSuccessfully) return false;
+        var present = _codepointsTask.Result;
+        return _characters.Result.For([language]).All(c => Array.BinarySearch(present, c) >= 0);
     }
 
     private static bool Same(string[] a, string[] b) => a.SequenceEqual(b, StringComparer.OrdinalIgnoreCase);
@@ -181,6 +226,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
     private FontFace Load(string font, int size)
     {
         if (_faces.TryGetValue((font, size), out var made)) return made;
+        ResolveFirst();
         // A face already on its way is waited for rather than rasterised twice.
         var started = DateTime.UtcNow;
         var ready = _ahead.Remove((font, size), out var pending) ? pending.GetAwaiter().GetResult() : Rasterise(font, size, Codepoints);
@@ -323,6 +369,7 @@ public sealed class FontCache : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        ResolveFirst();
         _next?.Drop();
         _next = null;
         foreach (var pending in _ahead.Values) pending.GetAwaiter().GetResult()?.Raster.Dispose();

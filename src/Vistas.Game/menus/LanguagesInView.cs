@@ -6,7 +6,7 @@ namespace Vistas.Game.menus;
 /// <summary>
 /// The languages whose texts the window may draw now, for its fonts: the language played, and with it every language
 /// offered while the language panel or the options screen is open (one press there switches every text at once).
-/// Before a save is read (the splash speaks the stored save's language) every language offered.
+/// Before the save is made live, the stored save's language (the splash speaks it); with no save, every language offered.
 /// </summary>
 public static class LanguagesInView
 {
@@ -18,11 +18,25 @@ public static class LanguagesInView
     private static readonly Dictionary<string, string[]> Choosing = new();
     private static string? _stored;
     private static string? _played;
+    private static SaveData? _save;
+    private static string? _saved;
+
+    /// <summary>The language of the save stored on disk, read once per save object.</summary>
+    private static string? StoredLanguage()
+    {
+        var save = SaveData.instance;
+        if (save != _save)
+        {
+            _save = save;
+            _saved = save?.StoredLanguage();
+        }
+        return _saved;
+    }
 
     /// <summary>The language played first, then those a press can switch to; the same array while nothing changed.</summary>
     public static string[] Now()
     {
-        var stored = SaveData.saveGameData?.Localization;
+        var stored = SaveData.saveGameData?.Localization ?? StoredLanguage();
         if (!ReferenceEquals(stored, _stored))
         {
             _stored = stored;
