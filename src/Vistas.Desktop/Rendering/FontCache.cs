@@ -165,6 +165,8 @@ public sealed class FontCache : ITextMeasurer, IDisposable
         _ahead.Clear();
         _aheadOrder.Clear();
         foreach (var face in _faces.Values) face.Dispose();
+        // Off the window's thread: the heap is walked whole.
+        Task.Run(NativeHeap.Trim);
         _faces = next.Faces;
         _languages = next.Languages;
         _codepointsTask = next.Codepoints;
