@@ -2,7 +2,8 @@
 # What the game costs the machine, beside an earlier commit of it and the bare Raylib-cs program, measured in the same
 # minutes and alternating (base, this tree, bare) so that a loaded machine weighs on all three alike:
 #   - CPU per frame and frames per second of the real window loop, drive and menu, at 1280×720 and 1920×1080;
-#   - the first frame drawn from the scene, of the published (ReadyToRun) game, on every core and on two;
+#   - the first frame drawn from the scene, of the game published for linux-x64 (as its project publishes it: ReadyToRun
+#     before it was compiled ahead of time to one native binary), on every core and on two;
 #   - resident memory after 30 s at the menu (the published game, a data folder that has played one run) and after
 #     45 s in the drive (the window bench).
 # Usage: bench/compare.sh BASE_COMMIT [ROUNDS]   (default 3 rounds; needs Xvfb and git; prints medians)

@@ -36,14 +36,19 @@ pictures_2x() {
   cp -r "$work/pictures@2x" "$1/Pictures@2x"
 }
 
-# The licence texts of the runtime pack a platform was published with.
+# The licence texts of the runtime pack a platform was published with: the one its deps.json names, or for a program
+# compiled ahead of time to one native binary (no deps.json) the native runtime pack of the SDK's runtime version.
 runtime_licences() {
-  local rid=$1 to=$2 pack
-  pack=$(sed -n "s:.*\"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.$rid/\([^\"]*\)\".*:\1:p" "$3" | head -1)
-  local root
+  local rid=$1 to=$2 deps=$3 root pack
   root=$(dotnet nuget locals global-packages --list | sed 's/^[^:]*: *//')
-  cp "$root/microsoft.netcore.app.runtime.$rid/$pack/LICENSE.TXT" "$to/dotnet-LICENSE.txt"
-  cp "$root/microsoft.netcore.app.runtime.$rid/$pack/THIRD-PARTY-NOTICES.TXT" "$to/dotnet-THIRD-PARTY-NOTICES.txt"
+  if [[ -f $deps ]]; then
+    pack=$(sed -n "s:.*\"runtimepack\.Microsoft\.NETCore\.App\.Runtime\.$rid/\([^\"]*\)\".*:\1:p" "$deps" | head -1)
+    pack=$root/microsoft.netcore.app.runtime.$rid/$pack
+  else
+    pack=$root/microsoft.netcore.app.runtime.nativeaot.$rid/$(dotnet msbuild src/Vistas -getProperty:BundledNETCoreAppPackageVersion)
+  fi
+  cp "$pack/LICENSE.TXT" "$to/dotnet-LICENSE.txt"
+  cp "$pack/THIRD-PARTY-NOTICES.TXT" "$to/dotnet-THIRD-PARTY-NOTICES.txt"
 }
 
 # Licences, credits and a short read-me in a folder.

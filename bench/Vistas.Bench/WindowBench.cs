@@ -10,7 +10,8 @@ namespace Vistas.Bench;
 /// What a steady screen costs the machine in the real window loop (<see cref="DesktopHost.Run"/>: input, frame, draw,
 /// present at the scene's frame rate): the real game scene, played headless to the menu or the first drive line,
 /// then shown in a window. CPU time of the whole process (the software renderer's threads included) per frame,
-/// frames per second, the longest frames, the memory held and the bytes the main thread allocates per frame. Needs a display.
+/// frames per second, the longest frames, the memory held (and the pictures' share of it) and the bytes
+/// the main thread allocates per frame. Needs a display.
 /// Options: menu|drive, window width and height (default 1280 720), seconds measured (default 10), language EN|JP|DE (default EN).
 /// </summary>
 public static class WindowBench
@@ -72,6 +73,9 @@ public static class WindowBench
         var cpu = process.TotalProcessorTime - cpuAtStart;
         var measured = intervals.Count;
         intervals.Sort();
+        var pictures = host.Renderer!.Textures.Held();
+        Console.WriteLine($"pictures {pictures.Sum(p => p.Bytes) / 1048576.0:F1} MB in {pictures.Count} textures (largest: " +
+            string.Join(", ", pictures.Take(4).Select(p => $"{Path.GetFileName(p.Key)} {p.Width}×{p.Height}")) + ")");
         Console.WriteLine($"window {screen} {width}x{height} {Languages[language]}: {measured / wall.Elapsed.TotalSeconds:F1} fps, CPU {cpu.TotalMilliseconds / measured:F2} ms per frame, " +
             $"frame interval median {Repo.Percentile([.. intervals], 0.5):F1} ms max {intervals[^1]:F1} ms, memory {process.WorkingSet64 / 1048576.0:F0} MB (managed heap {GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0:F0} MB), " +
             $"main thread allocated {allocated / (double)measured:F1} B per frame by the loop");

@@ -38,7 +38,7 @@ public sealed class DesktopHost : IDisposable
 
     public bool IsFullscreen => _fullscreen;
 
-    /// <summary>Opens the window; the scene is built after, since textures and fonts need the window's GL context.</summary>
+    /// <summary>Opens the window; textures and font faces are made once it is open, since they need its GL context.</summary>
     public void Open()
     {
         // The window library crashes the process on a missing display rather than report it.
@@ -51,25 +51,38 @@ public sealed class DesktopHost : IDisposable
         FitToMonitor();
         // Escape belongs to the game (the exit prompt), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_options.IconPath != null && File.Exists(_options.IconPath))
-        {
-            var icon = Raylib.LoadImage(_options.IconPath);
-            Raylib.SetWindowIcon(icon);
-            Raylib.UnloadImage(icon);
-        }
         var texts = _options.Texts;
         var byLanguage = _options.TextsByLanguage;
         var languagesInView = _options.LanguagesInView ?? (() => [.. byLanguage.Keys]);
         _fonts = new FontCache(_options.FontFiles, Task.Run(() => new FontCharacters(texts, byLanguage)), languagesInView);
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
-        _pictureWarmUp = new PictureWarmUp(_renderer.Textures);
+        _pictureWarmUp = new PictureWarmUp(_renderer.Textures, _renderer.SoftMeshes);
         if (_options.Fullscreen) ToggleFullscreen();
-        // The window shows the curtain's colour at once, the state every start begins in, while the scene is built.
+    }
+
+    private bool _curtainShown;
+
+    /// <summary>
+    /// Shows the curtain's colour, the state every start begins in, while the scene is still being built; a window whose
+    /// scene is ready shows the scene as its first frame instead.
+    /// </summary>
+    public void ShowCurtain()
+    {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(CurtainColor);
         Raylib.EndDrawing();
-        Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the curtain, before the scene is built)");
+        _curtainShown = true;
+        Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the curtain, while the scene is built)");
+    }
+
+    /// <summary>The window's icon, set after the first scene frame: handing it to the window system holds a frame back.</summary>
+    private void SetIcon()
+    {
+        if (_options.IconPath == null || !File.Exists(_options.IconPath)) return;
+        var icon = Raylib.LoadImage(_options.IconPath);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>The share of the screen a window asked larger than the screen shrinks to.</summary>
@@ -94,6 +107,9 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>The colour of the opaque curtain the game starts behind.</summary>
     private static readonly Raylib_cs.Color CurtainColor = new(11, 15, 26, 255);
+
+    /// <summary>What the window draws with, once open (for measurement).</summary>
+    public SceneRenderer? Renderer => _renderer;
 
     /// <summary>The measurer that matches what the window draws.</summary>
     public FontCache Fonts => _fonts ?? throw new InvalidOperationException($"{nameof(Open)} the window first");
@@ -149,7 +165,12 @@ public sealed class DesktopHost : IDisposable
             var presentStart = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
             var presented = clock.Elapsed.TotalMilliseconds;
-            if (frames == 0) Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
+            if (frames == 0)
+            {
+                Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
+                if (!_curtainShown) Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the scene's own)");
+                SetIcon();
+            }
             // The player sees the time from one present to the next; the first frame's is its own.
             var allocated = GC.GetAllocatedBytesForCurrentThread();
             var record = new FrameRecord(frames, Log.Uptime, frames == 0 ? presented - sceneStart : presented - lastPresent, warmUpMs,

@@ -11,8 +11,12 @@ public static class DisplayProbe
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate IntPtr OpenDisplay(IntPtr name);
 
-    /// <summary>Null when a window can be tried; otherwise what is missing, in words for the player.</summary>
-    public static string? Missing()
+    private static readonly Lazy<string?> Answer = new(Probe);
+
+    /// <summary>Null when a window can be tried; otherwise what is missing, in words for the player. Asked once a process.</summary>
+    public static string? Missing() => Answer.Value;
+
+    private static string? Probe()
     {
         if (!OperatingSystem.IsLinux()) return null;
         var x = Environment.GetEnvironmentVariable("DISPLAY");

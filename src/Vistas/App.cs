@@ -117,6 +117,6 @@ public static class App
     private static int RunShowcase(string[] args)
     {
         GameWindow.OpenLog();
-        return GameWindow.RunWindow(args, (host, resources) => ShowcaseScene.Build(resources), ShowcaseScene.Strings);
+        return GameWindow.RunWindow(args, ShowcaseScene.Build, ShowcaseScene.Strings);
     }
 }

@@ -29,13 +29,13 @@ public static class GameWindow
         var story = WindowOptions(args).Story;
         if (story != null && !Directory.Exists(Path.Combine(story, "Localization")))
             throw new UsageException($"--story {story} holds no Localization folder");
-        // The store and the clips are made once the window is open, so nothing holds back its first frame.
+        // The clips, the store and the scene are made on a worker while the window opens.
         CloudStore? store = null;
         // An author's story may use characters ours never do: the fonts carry its texts too.
         var texts = LanguageTexts.Read([AppPaths.Assets, story]);
         try
         {
-            return RunWindow(args, (host, resources) =>
+            return RunWindow(args, resources =>
             {
                 var clips = new ClipLibrary(resources, ClipLibrary.AudioFiles(resources), SoundStage.FirstClips(resources));
                 store = new CloudStore(new StoreOptions { DataFolder = AppPaths.DataFolder(), CloudFolder = settings.CloudFolder });
@@ -65,13 +65,24 @@ public static class GameWindow
         }
     }
 
-    /// <summary>Opens the window, builds the scene with its GL context current, and runs it until it closes.</summary>
+    /// <summary>
+    /// Builds the scene on a worker while the window opens (the scene is plain objects: its textures and font faces are
+    /// made by the window as it draws), then runs it until the window closes.
+    /// </summary>
     /// <param name="texts">Texts shown whatever the language.</param>
     /// <param name="textsByLanguage">Each language's texts, carried by the fonts while <paramref name="languagesInView"/> names it (see <see cref="DesktopWindowOptions.LanguagesInView"/>).</param>
-    public static int RunWindow(string[] args, Func<DesktopHost, ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null,
+    public static int RunWindow(string[] args, Func<ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null,
         IReadOnlyDictionary<string, IEnumerable<string>>? textsByLanguage = null, Func<string[]>? languagesInView = null)
     {
         var resources = new ResourceRoot(AppPaths.Assets);
+        // Nothing is built for a window that cannot open.
+        if (DisplayProbe.Missing() is { } missing) throw new NoDisplayException(missing);
+        var building = Task.Run(() =>
+        {
+            var built = build(resources);
+            Log.Info($"scene built after {Log.Uptime * 1000:0} ms");
+            return built;
+        });
         using var host = new DesktopHost(new DesktopWindowOptions
         {
             Width = settings?.WindowWidth ?? 1600,
@@ -84,10 +95,19 @@ public static class GameWindow
             TextsByLanguage = textsByLanguage ?? new Dictionary<string, IEnumerable<string>>(),
             LanguagesInView = languagesInView,
         });
-        host.Open();
+        try
+        {
+            host.Open();
+        }
+        catch
+        {
+            // What the worker makes (the save store among it) is finished and closed before the error is reported.
+            Closed(building);
+            throw;
+        }
         Log.Info($"window open after {Log.Uptime * 1000:0} ms");
-        using var scene = build(host, resources);
-        Log.Info($"scene built after {Log.Uptime * 1000:0} ms");
+        if (!building.IsCompleted) host.ShowCurtain();
+        using var scene = building.GetAwaiter().GetResult();
         // With no sound device the output logs it once and lets the frames drive the audio clock.
         using var audio = Vistas.Desktop.Audio.RaylibAudioOutput.Open(scene);
         var platform = new DesktopPlatform();
@@ -108,6 +128,18 @@ public static class GameWindow
         host.Run(scene, platform);
         Log.Info("vistas closed");
         return 0;
+    }
+
+    private static void Closed(Task<Scene> building)
+    {
+        try
+        {
+            building.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"the scene being built when the window failed did not finish: {LogText.Excerpt(e.Message)}");
+        }
     }
 
     public static Dictionary<string, string> FontFiles() => new()

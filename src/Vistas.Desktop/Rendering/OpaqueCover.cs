@@ -14,6 +14,7 @@ public sealed class OpaqueCover
 
     private readonly List<Band> _bands = new();
     private int _index;
+    private bool _anythingSeen;
 
     /// <summary>True in the first walk, where pictures are noted instead of drawn.</summary>
     public bool Collecting { get; private set; }
@@ -22,6 +23,7 @@ public sealed class OpaqueCover
     {
         _bands.Clear();
         _index = 0;
+        _anythingSeen = false;
         Collecting = true;
     }
 
@@ -32,7 +34,35 @@ public sealed class OpaqueCover
     }
 
     /// <summary>Moves on to the next picture in drawing order; both walks call it for the same pictures.</summary>
-    public void Advance() => _index++;
+    public void Advance()
+    {
+        _index++;
+        _anythingSeen = true;
+    }
+
+    /// <summary>Notes that the canvas draws something that is not a picture (a text), so it is not empty.</summary>
+    public void See() => _anythingSeen = true;
+
+    /// <summary>Whether the collected canvas draws anything at all.</summary>
+    public bool AnythingSeen => _anythingSeen;
+
+    /// <summary>Whether the noted pictures together fill every pixel of a screen this size, top to bottom.</summary>
+    public bool CoversScreen(float width, float height)
+    {
+        var covered = 0f;
+        for (var changed = true; changed && covered < height - Slack;)
+        {
+            changed = false;
+            for (var i = 0; i < _bands.Count; i++)
+            {
+                var band = _bands[i];
+                if (band.Left > Slack || band.Right < width - Slack || band.Top > covered + Slack || band.Bottom <= covered) continue;
+                covered = band.Bottom;
+                changed = true;
+            }
+        }
+        return covered >= height - Slack;
+    }
 
     /// <summary>Notes that the current picture fills texture rows <paramref name="rows"/> opaquely (v0..v1 spanning its quad top to bottom).</summary>
     public void Note(Matrix3x2 m, Vector2 min, Vector2 max, (float From, float To)? rows, float v0, float v1)

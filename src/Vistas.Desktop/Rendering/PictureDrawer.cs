@@ -7,11 +7,13 @@ namespace Vistas.Desktop.Rendering;
 /// <summary>
 /// Draws a picture as a quad while filling only what is seen: rows of the picture that show nothing are not drawn,
 /// rows that are fully opaque under an opaque tint are drawn without blending, and a picture drawn much smaller
-/// than its own size is sampled from its mipmapped copy. What reaches the screen is the same as one blended quad.
+/// than its own size is sampled from its mipmapped copy, one drawn pixel for pixel is sampled nearest. What reaches the
+/// screen is the same as one blended quad.
 /// </summary>
 public static class PictureDrawer
 {
-    private const float Opaque = 0.999f;
+    /// <summary>An alpha at or above this counts as opaque.</summary>
+    public const float Opaque = 0.999f;
 
     /// <summary>
     /// Draws the picture's texture rows v0 (at the quad's top) to v1 (at its bottom); rows drawn on screen at or below
@@ -23,6 +25,8 @@ public static class PictureDrawer
         var scaleX = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12) * (max.X - min.X) / MathF.Max(1e-6f, MathF.Abs(u1 - u0) * texture.Width);
         var scaleY = MathF.Sqrt(m.M21 * m.M21 + m.M22 * m.M22) * (max.Y - min.Y) / MathF.Max(1e-6f, MathF.Abs(v1 - v0) * texture.Height);
         var id = cache.TextureFor(picture, MathF.Min(scaleX, scaleY)).Id;
+        // Decoded for this size and placed on whole pixels: drawn texel for texel, which nearest sampling does exactly.
+        Sample(picture, id == picture.Texture.Id && PixelGrid.Fit(m, min, max, u0, v0, ref u1, ref v1, texture.Width, texture.Height));
         var rows = picture.Rows;
         // Only a picture shown once top to bottom maps its rows to one stretch of the quad.
         if (!(v0 >= 0f && v1 <= 1f && v0 < v1))
@@ -52,6 +56,16 @@ public static class PictureDrawer
         Band(id, m, min, max, u0, u1, v0, v1, opaqueFrom, opaqueTo, top, bottom);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+    }
+
+    /// <summary>Sets the picture's texture to nearest sampling, or back to its smooth filter, drawing out what is batched first.</summary>
+    public static void Sample(Picture picture, bool nearest)
+    {
+        if (picture.Nearest == nearest) return;
+        // The filter belongs to the texture, so quads already batched with it would be drawn with the new one.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SetTextureFilter(picture.Texture, nearest ? TextureFilter.Point : picture.Smooth);
+        picture.Nearest = nearest;
     }
 
     /// <summary>

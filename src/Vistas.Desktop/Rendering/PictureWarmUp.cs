@@ -9,7 +9,7 @@ namespace Vistas.Desktop.Rendering;
 /// appears: they decode on one worker and reach the GPU one per frame. Pictures laid out much smaller than their own
 /// size (the gallery's thumbnails) are fetched as reduced, mipmapped copies.
 /// </summary>
-public sealed class PictureWarmUp(TextureCache textures)
+public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshes)
 {
     /// <summary>Frames between two looks over the scene: a picture chosen now is fetched within a quarter second.</summary>
     private const int LookEvery = 15;
@@ -22,45 +22,40 @@ public sealed class PictureWarmUp(TextureCache textures)
         if (_frame++ % LookEvery == 0)
         {
             var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++) Look(roots[i]);
+            var dpi = Raylib_cs.Raylib.GetWindowScaleDPI().X;
+            for (var i = 0; i < roots.Count; i++) Look(roots[i], scene.ScaleFactorOf(roots[i]) * dpi);
         }
         textures.UploadOne();
     }
 
-    private void Look(SceneObject obj)
+    private void Look(SceneObject obj, float screenPerDesign)
     {
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            // A button's pressed and disabled pictures first show on a press: they are fetched with the rest.
-            if (components[i] is Button button)
+            var size = obj.Rect.Size;
+            (Sprite? sprite, float scale) = components[i] switch
             {
-                Fetch(button.PressedSprite);
-                Fetch(button.DisabledSprite);
-            }
-            var sprite = components[i] switch
-            {
-                Image image => image.sprite,
-                SpriteRenderer renderer => renderer.sprite,
-                _ => null,
+                Image { sprite: { } s } image => (s, PictureScale.Of(image, s, size, screenPerDesign)),
+                SpriteRenderer { sprite: { } s } => (s, PictureScale.Of(s, size, screenPerDesign)),
+                _ => (null, 0f),
             };
             if (sprite == null) continue;
-            var size = obj.Rect.Size;
-            if (!Picture.IsThumbnail(size.X, size.Y, sprite))
+            // A button's pressed and disabled pictures first show on a press: they are fetched with the rest.
+            if (components[i] is Image shown && obj.GetComponent<Button>() is { } button && button.TargetGraphic == shown)
             {
-                if (!textures.IsLoadedOrLoading(sprite.Path)) textures.Prefetch(sprite.Path);
+                if (button.PressedSprite is { } pressed) textures.Prefetch(pressed, PictureScale.Of(shown, pressed, size, screenPerDesign));
+                if (button.DisabledSprite is { } disabled) textures.Prefetch(disabled, PictureScale.Of(shown, disabled, size, screenPerDesign));
             }
-            else if (!textures.IsThumbnailLoadedOrLoading(sprite.Path))
+            if (components[i] is Image && obj.GetComponent<SoftMesh>() is { } soft)
             {
-                textures.PrefetchThumbnail(sprite.Path, Picture.ThumbnailWidth(size.X, sprite));
+                softMeshes.Prefetch(sprite.Path, soft.Columns, soft.Rows);
+                continue;
             }
+            if (!Picture.IsThumbnail(size.X, size.Y, sprite)) textures.Prefetch(sprite, scale);
+            else textures.PrefetchThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, screenPerDesign));
         }
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Look(children[i]);
-    }
-
-    private void Fetch(Sprite? sprite)
-    {
-        if (sprite != null && !textures.IsLoadedOrLoading(sprite.Path)) textures.Prefetch(sprite.Path);
+        for (var i = 0; i < children.Count; i++) Look(children[i], screenPerDesign);
     }
 }

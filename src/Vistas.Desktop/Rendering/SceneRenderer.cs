@@ -14,22 +14,35 @@ namespace Vistas.Desktop.Rendering;
 public sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
+    private readonly SoftMeshCache _softMeshes = new();
+    private readonly FlatFill _flat = new();
+    private readonly SoftMeshDrawer _softMeshDrawer;
     private readonly TextLayoutCache _layouts = new();
     private readonly BlurPass _blur = new();
     private readonly FontCache _fonts;
     private readonly OpaqueCover _cover = new();
     private float _dpiScale = 1f;
+    // Screen pixels per design pixel of the canvas being drawn: the size pictures are decoded for.
+    private float _screenPerDesign = 1f;
 
-    public SceneRenderer(FontCache fonts) => _fonts = fonts;
+    public SceneRenderer(FontCache fonts)
+    {
+        _fonts = fonts;
+        _softMeshDrawer = new SoftMeshDrawer(_flat);
+    }
 
     /// <summary>The pictures the renderer draws from, for fetching ahead.</summary>
     public TextureCache Textures => _textures;
+
+    /// <summary>The corner colours of pictures drawn as soft meshes, for fetching ahead.</summary>
+    public SoftMeshCache SoftMeshes => _softMeshes;
 
     public void Draw(Scene scene, float dpiScale)
     {
         _dpiScale = dpiScale;
         var screen = scene.ScreenSize;
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _textures.BeginFrame();
+        var cleared = false;
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
         // Canvases under an opaque full-screen curtain are not drawn.
@@ -40,13 +53,22 @@ public sealed class SceneRenderer : IDisposable
             var root = roots[r];
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
+            _screenPerDesign = s * dpiScale;
             var toScreen = ToScreen(scene, root, screen);
             // A first walk notes which screen rows later pictures cover opaquely, so nothing beneath them is filled.
             _cover.BeginCollecting();
             DrawObject(root, toScreen, 1f);
             _cover.BeginDrawing();
             var blur = root.GetComponent<BlurEffect>();
-            if (blur != null && blur.Strength > 0.001f)
+            var blurred = blur is { Strength: > 0.001f };
+            // The frame is cleared before the first canvas that draws anything, unless that canvas's opaque pictures
+            // fill every pixel anyway (the drive, the menu's picture, a vista).
+            if (!cleared && (blurred || _cover.AnythingSeen))
+            {
+                if (blurred || !_cover.CoversScreen(screen.X, screen.Y)) Raylib.ClearBackground(Raylib_cs.Color.Black);
+                cleared = true;
+            }
+            if (blurred && blur != null)
             {
                 _blur.Begin((int)screen.X, (int)screen.Y);
                 DrawObject(root, toScreen, 1f);
@@ -57,6 +79,7 @@ public sealed class SceneRenderer : IDisposable
                 DrawObject(root, toScreen, 1f);
             }
         }
+        if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _layouts.Prune();
     }
 
@@ -86,7 +109,10 @@ public sealed class SceneRenderer : IDisposable
                     _cover.Advance();
                     DrawSprite(obj, sprite, m, alpha);
                     break;
-                case Text text when !_cover.Collecting:
+                case Text when _cover.Collecting:
+                    _cover.See();
+                    break;
+                case Text text:
                     DrawText(obj, text, m, alpha);
                     break;
                 case Button { HasFocus: true } button when !_cover.Collecting:
@@ -120,12 +146,22 @@ public sealed class SceneRenderer : IDisposable
         // An invisible picture (a control that only catches clicks) would cost a fill and change nothing.
         if (top.A <= 0.002f && bottom.A <= 0.002f) return;
         var (min, max) = obj.Rect.LocalRect;
+        // A soft picture never becomes a texture, and never counts as covering what is beneath it.
+        if (sprite != null && obj.GetComponent<SoftMesh>() is { Columns: > 0, Rows: > 0 } soft)
+        {
+            if (!_cover.Collecting) _softMeshDrawer.Draw(_softMeshes.Get(sprite.Path, soft.Columns, soft.Rows), soft.Columns, soft.Rows, m, min, max, top, bottom);
+            return;
+        }
         if (_cover.Collecting)
         {
-            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(sprite, min, max) is { } shown)
+            if (sprite != null && image.Type != ImageType.Sliced && PictureFor(image, sprite, min, max) is { } shown)
             {
                 var (_, v0, _, v1) = image.Type == ImageType.Cover ? CoverUv(shown.Texture, min, max) : (0f, image.UvOffset.Y, 0f, image.UvOffset.Y + image.UvScale.Y);
                 _cover.Note(m, min, max, PictureDrawer.OpaqueRows(shown, v0, v1, top, bottom), v0, v1);
+            }
+            else if (sprite == null && image.CornerRadius <= 0 && top.A >= PictureDrawer.Opaque && bottom.A >= PictureDrawer.Opaque)
+            {
+                _cover.Note(m, min, max, (0f, 1f), 0f, 1f);
             }
             return;
         }
@@ -142,13 +178,14 @@ public sealed class SceneRenderer : IDisposable
                 Raylib.DrawRectangleRounded(rect, roundness, 12, QuadDrawer.ToRaylib(top));
                 return;
             }
-            QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+            DrawPlain(m, min, max, top, bottom, hiddenBelow);
             return;
         }
-        if (PictureFor(sprite, min, max) is not { } picture) return;
+        if (PictureFor(image, sprite, min, max) is not { } picture) return;
         switch (image.Type)
         {
             case ImageType.Sliced when sprite.Border != Vector4.Zero:
+                PictureDrawer.Sample(picture, false);
                 DrawSliced(picture.Texture, sprite, m, min, max, top, bottom);
                 break;
             case ImageType.Cover:
@@ -163,36 +200,57 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy.
-    private Picture? PictureFor(Sprite sprite, Vector2 min, Vector2 max)
+    // A plain rectangle less the rows that pictures drawn after it cover (the sky's own colour under the sky's picture).
+    private void DrawPlain(Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom, float hiddenBelow)
     {
-        var width = max.X - min.X;
-        return Picture.IsThumbnail(width, max.Y - min.Y, sprite) ? _textures.GetThumbnail(sprite.Path, Picture.ThumbnailWidth(width, sprite)) : _textures.Get(sprite.Path);
+        if (float.IsFinite(hiddenBelow) && m.M22 != 0f)
+        {
+            var visibleFrom = MathF.Max(min.Y, (hiddenBelow - m.M32) / m.M22);
+            if (visibleFrom >= max.Y) return;
+            bottom = Color.Lerp(top, bottom, (max.Y - visibleFrom) / (max.Y - min.Y));
+            min = min with { Y = visibleFrom };
+        }
+        _flat.Begin();
+        QuadDrawer.Draw(Rlgl.GetTextureIdDefault(), m, min, max, 0, 0, 1, 1, top, bottom);
+        _flat.End();
+    }
+
+    // A picture laid out much smaller than itself is drawn from a reduced, mipmapped copy; others at the size drawn.
+    private Picture? PictureFor(Image image, Sprite sprite, Vector2 min, Vector2 max)
+    {
+        var size = max - min;
+        return Picture.IsThumbnail(size.X, size.Y, sprite)
+            ? _textures.GetThumbnail(sprite, Picture.ThumbnailWidth(size.X, sprite, _screenPerDesign))
+            : _textures.Get(sprite, PictureScale.Of(image, sprite, size, _screenPerDesign));
     }
 
     private void DrawSprite(SceneObject obj, SpriteRenderer renderer, Matrix3x2 m, float alpha)
     {
         if (_cover.Collecting) return;
-        if (renderer.sprite == null || _textures.Get(renderer.sprite.Path) is not { } picture) return;
+        if (renderer.sprite == null) return;
         var (min, max) = obj.Rect.LocalRect;
+        if (_textures.Get(renderer.sprite, PictureScale.Of(renderer.sprite, max - min, _screenPerDesign)) is not { } picture) return;
         var tint = renderer.color.WithAlpha(renderer.color.A * alpha);
         if (tint.A <= 0.002f) return;
         var (u0, u1) = renderer.FlipX ? (1f, 0f) : (0f, 1f);
         PictureDrawer.Draw(_textures, picture, m, min, max, u0, 0, u1, 1, tint, tint, _cover.HiddenBelow(m, min, max));
     }
 
-    // The part of the picture that fills the rectangle without distortion, cut equally from both sides.
+    // The part of the picture that fills the rectangle without distortion, cut equally from both sides; the cut starts
+    // on a whole texel, so a picture decoded at the size drawn lands pixel for pixel.
     private static (float U0, float V0, float U1, float V1) CoverUv(Texture2D texture, Vector2 min, Vector2 max)
     {
         var rectAspect = (max.X - min.X) / MathF.Max(1, max.Y - min.Y);
         var texAspect = texture.Width / (float)Math.Max(1, texture.Height);
         if (rectAspect > texAspect)
         {
-            var v0 = (1 - texAspect / rectAspect) / 2;
-            return (0, v0, 1, 1 - v0);
+            var span = texAspect / rectAspect;
+            var v0 = MathF.Floor((1 - span) / 2 * texture.Height) / Math.Max(1, texture.Height);
+            return (0, v0, 1, v0 + span);
         }
-        var u0 = (1 - rectAspect / texAspect) / 2;
-        return (u0, 0, 1 - u0, 1);
+        var spanU = rectAspect / texAspect;
+        var u0 = MathF.Floor((1 - spanU) / 2 * texture.Width) / Math.Max(1, texture.Width);
+        return (u0, 0, u0 + spanU, 1);
     }
 
     private static void DrawSliced(Texture2D texture, Sprite sprite, Matrix3x2 m, Vector2 min, Vector2 max, Color top, Color bottom)
@@ -303,11 +361,12 @@ public sealed class SceneRenderer : IDisposable
     public void Release(Sprite picture) => _textures.Release(picture.Path);
 
     /// <summary>Starts loading a picture the game will show soon (decoded on the worker, uploaded one per frame).</summary>
-    public void Want(Sprite picture) => _textures.FetchAhead(picture.Path);
+    public void Want(Sprite picture) => _textures.FetchAhead(picture);
 
     public void Dispose()
     {
         _blur.Dispose();
+        _flat.Dispose();
         _textures.Dispose();
     }
 }

@@ -1,66 +1,123 @@
 using Raylib_cs;
 using Vistas.Engine.Logging;
-using Vistas.Engine.Resources;
+using Sprite = Vistas.Engine.Ui.Sprite;
 
 namespace Vistas.Desktop.Rendering;
 
 /// <summary>
-/// Pictures loaded once per path, sampled bilinearly, with edges that smoothing cannot darken; a picture drawn much
-/// smaller (a thumbnail) also gets a mipmapped copy, made the first time it is drawn so. A picture can be fetched ahead:
-/// decoded on a worker, then handed to the GPU by <see cref="UploadOne"/> one per frame, so a screen shown for the first
-/// time does not stall a frame on PNG decoding. A missing file is logged once.
+/// Pictures loaded once per path at the size the window draws them (<see cref="DecodePlan"/>: reduced by area when
+/// drawn smaller, from the dense copy when drawn larger), with edges that smoothing cannot darken; a picture drawn much
+/// smaller (a thumbnail) gets a reduced, mipmapped copy. A picture can be fetched ahead: decoded on a worker, then handed
+/// to the GPU by <see cref="UploadOne"/> one per frame, so a screen shown for the first time does not stall a frame on PNG
+/// decoding. When the window's size changes, a picture is decoded again at its new size on the worker and swapped in once
+/// uploaded; the old texture is drawn until then. A missing file is logged once.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<string, Picture?> _pictures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<Decoded?>> _decoding = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<DecodedPicture?>> _decoding = new(StringComparer.Ordinal);
     private readonly List<string> _decodingOrder = new();
-    private Task<Decoded?> _decodeChain = Task.FromResult<Decoded?>(null);
+    private Task<DecodedPicture?> _decodeChain = Task.FromResult<DecodedPicture?>(null);
     // Pictures the game said it no longer shows: not fetched ahead again until something draws them.
     private readonly HashSet<string> _released = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _thumbnailKeys = new(StringComparer.Ordinal);
+    private readonly DensePictures _dense = new();
+    private readonly PictureDecoder _decoder;
+    private long _frame;
 
-    public Picture? Get(string path) => Get(path, path, 0);
+    public TextureCache() => _decoder = new PictureDecoder(_dense);
+
+    /// <summary>Counts frames, by which a new size the window wants a picture at is seen to have settled.</summary>
+    public void BeginFrame() => _frame++;
+
+    /// <summary>
+    /// The picture for drawing at <paramref name="scale"/> screen pixels per pixel of its file. Loaded already at another
+    /// size, it is drawn as it is while the new size is decoded on the worker (once that size has held a quarter second).
+    /// </summary>
+    public Picture? Get(Sprite sprite, float scale) => Get(sprite.Path, Request(sprite, scale));
+
+    /// <summary>
+    /// The picture reduced to <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
+    /// which then neither shimmers when drawn smaller still nor holds the whole picture.
+    /// </summary>
+    public Picture? GetThumbnail(Sprite sprite, int width) => Get(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
+
+    private Picture? Get(string key, DecodeRequest wanted)
+    {
+        if (!_pictures.TryGetValue(key, out var cached)) return Load(key, wanted);
+        if (cached != null) Follow(key, cached, wanted);
+        return cached;
+    }
+
+    // A loaded picture wanted at a new size, once that size has settled, is decoded again on the worker.
+    private void Follow(string key, Picture picture, DecodeRequest wanted)
+    {
+        if (_decoding.ContainsKey(key) || picture.Watch.Ask(wanted.Plan, _frame) is not { } again) return;
+        picture.Watch.Current = again;
+        StartDecode(key, wanted with { Plan = again });
+    }
+
+    private Picture? Load(string key, DecodeRequest request)
+    {
+        _released.Remove(request.Path);
+        // A picture still decoding ahead is waited for rather than decoded twice.
+        var decoded = _decoding.TryGetValue(key, out var task) ? task.GetAwaiter().GetResult() : _decoder.Decode(request);
+        return Upload(key, decoded);
+    }
+
+    /// <summary>
+    /// Starts decoding a picture for drawing at <paramref name="scale"/> on a worker unless it is on its way; one loaded
+    /// already at another size (a screen not shown when the window changed) is followed as a draw would.
+    /// </summary>
+    public void Prefetch(Sprite sprite, float scale) => Prefetch(sprite.Path, Request(sprite, scale));
+
+    /// <summary>
+    /// Starts decoding a picture the game said it will show soon, even one it released before. Its drawn size is not
+    /// known yet: it is fetched at its own size, and a first draw at another size follows as any other does.
+    /// </summary>
+    public void FetchAhead(Sprite sprite)
+    {
+        _released.Remove(sprite.Path);
+        Prefetch(sprite, 1f);
+    }
 
     /// <summary>The picture if it is loaded, without loading it.</summary>
     public Picture? Loaded(string path) => _pictures.GetValueOrDefault(path);
 
-    /// <summary>
-    /// The picture reduced to about <paramref name="width"/> pixels across (never enlarged) and mipmapped: for a thumbnail,
-    /// which then neither shimmers nor holds the whole picture. The first size asked for a path is the one kept.
-    /// </summary>
-    public Picture? GetThumbnail(string path, int width) => Get(ThumbnailKey(path), path, width);
+    /// <summary>Pictures handed to the GPU so far (a measurement can tell the frames that uploaded one).</summary>
+    public int Uploads { get; private set; }
 
-    private Picture? Get(string key, string path, int reduceTo)
+    /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker, as <see cref="Prefetch(Sprite, float)"/> does.</summary>
+    public void PrefetchThumbnail(Sprite sprite, int width) => Prefetch(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
+
+    private void Prefetch(string key, DecodeRequest wanted)
     {
-        if (_pictures.TryGetValue(key, out var cached)) return cached;
-        _released.Remove(path);
-        // A picture still decoding ahead is waited for rather than decoded twice.
-        var decoded = _decoding.TryGetValue(key, out var task) ? task.GetAwaiter().GetResult() : Decode(path, reduceTo);
-        return Upload(key, decoded);
+        if (_pictures.TryGetValue(key, out var loaded))
+        {
+            if (loaded != null) Follow(key, loaded, wanted);
+            return;
+        }
+        if (_decoding.ContainsKey(key) || _released.Contains(wanted.Path)) return;
+        StartDecode(key, wanted);
     }
 
-    /// <summary>Starts decoding a picture on a worker unless it is loaded or on its way.</summary>
-    public void Prefetch(string path) => Prefetch(path, path, 0);
-
-    /// <summary>Starts decoding a picture the game said it will show soon, even one it released before.</summary>
-    public void FetchAhead(string path)
+    private void StartDecode(string key, DecodeRequest request)
     {
-        _released.Remove(path);
-        Prefetch(path);
-    }
-
-    /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker unless it is loaded or on its way.</summary>
-    public void PrefetchThumbnail(string path, int width) => Prefetch(ThumbnailKey(path), path, width);
-
-    private void Prefetch(string key, string path, int reduceTo)
-    {
-        if (_pictures.ContainsKey(key) || _decoding.ContainsKey(key) || _released.Contains(path)) return;
         // One after another on one worker: decoders running side by side each keep their own native heap, which the
         // process does not give back, and the pictures are wanted in the order asked for anyway.
-        _decodeChain = _decodeChain.ContinueWith(_ => Decode(path, reduceTo), TaskScheduler.Default);
+        _decodeChain = _decodeChain.ContinueWith(_ => _decoder.Decode(request), TaskScheduler.Default);
         _decoding[key] = _decodeChain;
         _decodingOrder.Add(key);
+    }
+
+    private DecodeRequest Request(Sprite sprite, float scale) =>
+        new(sprite.Path, sprite.Width, sprite.Height, DecodePlan.For(sprite.Width, sprite.Height, scale, scale > 1f && _dense.Available(sprite.Path)), false);
+
+    private static DecodeRequest ThumbnailRequest(Sprite sprite, int width)
+    {
+        var w = Math.Clamp(width, 1, Math.Max(1, sprite.Width));
+        var h = Math.Max(1, (int)Math.Round(sprite.Height * (double)w / Math.Max(1, sprite.Width)));
+        return new DecodeRequest(sprite.Path, sprite.Width, sprite.Height, new DecodePlan(false, w, h), true);
     }
 
     // Made once per path: a steady frame asks for thumbnails by path and must not build a string each time.
@@ -75,28 +132,34 @@ public sealed class TextureCache : IDisposable
     {
         for (var i = 0; i < _decodingOrder.Count; i++)
         {
-            var path = _decodingOrder[i];
-            if (!_decoding[path].IsCompleted) continue;
-            Upload(path, _decoding[path].Result);
+            var key = _decodingOrder[i];
+            var task = _decoding[key];
+            if (!task.IsCompleted) continue;
+            // Let go of while it decoded, and not shown since: nothing to upload it for.
+            if (task.Result is { } left && !_pictures.ContainsKey(key) && _released.Contains(left.Request.Path))
+            {
+                _decoding.Remove(key);
+                _decodingOrder.RemoveAt(i);
+                Raylib.UnloadImage(left.Image);
+                return false;
+            }
+            Upload(key, task.Result);
             return true;
         }
         return false;
     }
 
-    /// <summary>Pictures handed to the GPU so far (a measurement can tell the frames that uploaded one).</summary>
-    public int Uploads { get; private set; }
-
-    public bool IsLoadedOrLoading(string path) => _pictures.ContainsKey(path) || _decoding.ContainsKey(path);
-
-    public bool IsThumbnailLoadedOrLoading(string path) => IsLoadedOrLoading(ThumbnailKey(path));
-
-    /// <summary>The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per picture pixel.</summary>
+    /// <summary>
+    /// The texture to draw <paramref name="picture"/> from at <paramref name="scale"/> screen pixels per texture pixel: a
+    /// small picture (kept whole) drawn under half its size gets a mipmapped copy; a larger one is drawn as it is until
+    /// it has been decoded again at the size drawn (after a window shrank to a third, say), which costs the frame nothing.
+    /// </summary>
     public Texture2D TextureFor(Picture picture, float scale)
     {
-        if (scale >= Picture.MipmapBelowScale) return picture.Texture;
+        if (scale >= Picture.MipmapBelowScale || (long)picture.Texture.Width * picture.Texture.Height > Picture.KeptWholeUpToPixels) return picture.Texture;
         if (picture.Mipmapped is { } made) return made;
         var texture = default(Texture2D);
-        if (Decode(picture.Path, 0) is { } decoded)
+        if (_decoder.Decode(picture.Request with { Mipmapped = true }) is { } decoded)
         {
             texture = Raylib.LoadTextureFromImage(decoded.Image);
             Raylib.UnloadImage(decoded.Image);
@@ -106,65 +169,49 @@ public sealed class TextureCache : IDisposable
             picture.Mipmapped = picture.Texture;
             return picture.Texture;
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        if (texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         picture.Mipmapped = texture;
         return texture;
     }
 
-    /// <summary>The decoded pixels of one picture, before they reach the GPU.</summary>
-    private sealed record Decoded(Image Image, PictureRows Rows, bool Reduced);
+    /// <summary>The pictures held on the GPU now and their bytes, largest first: where the picture memory goes.</summary>
+    public IReadOnlyList<(string Key, int Width, int Height, long Bytes)> Held() =>
+        _pictures.Values.OfType<Picture>().Select(p => (p.Path, p.Texture.Width, p.Texture.Height, p.Bytes)).OrderByDescending(p => p.Bytes).ToList();
 
-    // CPU work only (file, PNG, a scan of the rows, a reduction), so it may run on a worker. A reduced picture keeps
-    // its shape; reduceTo 0 keeps it whole.
-    private static unsafe Decoded? Decode(string path, int reduceTo)
+    private Picture? Upload(string key, DecodedPicture? decoded)
     {
-        if (!File.Exists(path))
+        if (_decoding.Remove(key)) _decodingOrder.Remove(key);
+        _pictures.TryGetValue(key, out var old);
+        if (decoded == null)
         {
-            Log.Warn($"picture not found: {path}");
-            return null;
+            // A picture decoded again that failed this time keeps what it had.
+            if (old == null) _pictures[key] = null;
+            return old;
         }
-        var image = Raylib.LoadImage(path);
-        if (image.Data == null)
+        var texture = Raylib.LoadTextureFromImage(decoded.Image);
+        Raylib.UnloadImage(decoded.Image);
+        Uploads++;
+        if (texture.Id == 0)
         {
-            Log.Warn($"picture could not be loaded: {path}");
-            return null;
+            Log.Warn($"picture could not be loaded: {key}");
+            if (old == null) _pictures[key] = null;
+            return old;
         }
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        // Transparent pixels take their drawn neighbours' colour (alpha untouched), so smoothing never darkens an edge.
-        EdgeBleed.Apply(new Span<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        var reduced = reduceTo > 0 && reduceTo < image.Width;
-        if (reduced) Raylib.ImageResize(ref image, reduceTo, Math.Max(1, (int)Math.Round(image.Height * (double)reduceTo / image.Width)));
-        return new Decoded(image, PictureRows.Measure(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height), reduced);
-    }
-
-    private Picture? Upload(string path, Decoded? decoded)
-    {
-        if (_decoding.Remove(path)) _decodingOrder.Remove(path);
-        Picture? result = null;
-        if (decoded != null)
-        {
-            var texture = Raylib.LoadTextureFromImage(decoded.Image);
-            Raylib.UnloadImage(decoded.Image);
-            Uploads++;
-            if (texture.Id == 0)
-            {
-                Log.Warn($"picture could not be loaded: {path}");
-            }
-            else
-            {
-                if (decoded.Reduced) Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, decoded.Reduced ? TextureFilter.Trilinear : TextureFilter.Bilinear);
-                // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
-                // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
-                Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-                Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
-                result = new Picture(path, texture, decoded.Rows);
-                if (decoded.Reduced) result.Mipmapped = texture;
-            }
-        }
-        _pictures[path] = result;
+        var mipmapped = decoded.Request.Mipmapped;
+        // The chain comes made from the worker; the software renderer would make it here, on the frame, far slower.
+        if (mipmapped && texture.Mipmaps <= 1) Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        // Scrolling layers move their texture coordinates past 1 sideways, so pictures repeat across; up and down
+        // they clamp, so a picture's top and bottom rows never blend with the opposite edge.
+        Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
+        Rlgl.TextureParameters(texture.Id, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        var result = new Picture(key, texture, decoded.Rows, decoded.Request);
+        if (mipmapped) result.Mipmapped = texture;
+        // Swapped in after the frame that drew the old texture has been drawn out, so nothing draws a freed texture.
+        if (old != null) Unload(old);
+        _pictures[key] = result;
         return result;
     }
 
@@ -172,8 +219,12 @@ public sealed class TextureCache : IDisposable
     public void Release(string path)
     {
         _released.Add(path);
-        if (_pictures.Remove(ThumbnailKey(path), out var thumbnail) && thumbnail != null) Raylib.UnloadTexture(thumbnail.Texture);
-        if (!_pictures.Remove(path, out var picture) || picture == null) return;
+        if (_pictures.Remove(ThumbnailKey(path), out var thumbnail) && thumbnail != null) Unload(thumbnail);
+        if (_pictures.Remove(path, out var picture) && picture != null) Unload(picture);
+    }
+
+    private static void Unload(Picture picture)
+    {
         Raylib.UnloadTexture(picture.Texture);
         if (picture.Mipmapped is { } m && m.Id != picture.Texture.Id) Raylib.UnloadTexture(m);
     }
@@ -185,11 +236,7 @@ public sealed class TextureCache : IDisposable
         _decoding.Clear();
         _decodingOrder.Clear();
         foreach (var picture in _pictures.Values)
-        {
-            if (picture == null) continue;
-            Raylib.UnloadTexture(picture.Texture);
-            if (picture.Mipmapped is { } m && m.Id != picture.Texture.Id) Raylib.UnloadTexture(m);
-        }
+            if (picture != null) Unload(picture);
         _pictures.Clear();
     }
 }

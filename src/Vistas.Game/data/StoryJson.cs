@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Vistas.Engine.Logging;
 
 namespace Vistas.Game.data;
@@ -16,7 +17,11 @@ public static class StoryJson
         WriteIndented = false,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = GameJsonContext.Default,
     };
+
+    /// <summary>The compiled reader and writer of a story record under <see cref="Options"/>.</summary>
+    public static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     /// <summary>Reads a record from JSON text; null (and a log line naming <paramref name="what"/>) when the text is not such a record.</summary>
     public static T? Read<T>(string? text, string what) where T : class
@@ -28,7 +33,7 @@ public static class StoryJson
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(text, Options);
+            return JsonSerializer.Deserialize(text, TypeInfo<T>());
         }
         catch (JsonException e)
         {
@@ -37,5 +42,5 @@ public static class StoryJson
         }
     }
 
-    public static string Write<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string Write<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>());
 }

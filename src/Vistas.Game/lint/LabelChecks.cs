@@ -15,7 +15,7 @@ public static class LabelChecks
         LocalizeLabelCollection? table;
         try
         {
-            table = JsonSerializer.Deserialize<LocalizeLabelCollection>(File.ReadAllText(path), StoryJson.Options);
+            table = JsonSerializer.Deserialize(File.ReadAllText(path), StoryJson.TypeInfo<LocalizeLabelCollection>());
         }
         catch (JsonException e)
         {

@@ -48,7 +48,7 @@ public static class SceneLint
     {
         try
         {
-            return File.Exists(path) ? JsonSerializer.Deserialize<LocalizeLabelCollection>(File.ReadAllText(path), StoryJson.Options) : null;
+            return File.Exists(path) ? JsonSerializer.Deserialize(File.ReadAllText(path), StoryJson.TypeInfo<LocalizeLabelCollection>()) : null;
         }
         catch (JsonException)
         {

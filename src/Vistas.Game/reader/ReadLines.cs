@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vistas.Game.data;
 using Vistas.Engine.Storage;
 
 namespace Vistas.Game.reader;
@@ -24,7 +25,7 @@ public sealed class ReadLines : IDisposable
         {
             try
             {
-                foreach (var code in JsonSerializer.Deserialize<string[]>(bytes) ?? throw new JsonException("the file holds null"))
+                foreach (var code in JsonSerializer.Deserialize(bytes, GameJsonContext.Default.StringArray) ?? throw new JsonException("the file holds null"))
                     if (!string.IsNullOrEmpty(code)) _codes.Add(code);
             }
             catch (JsonException e)
@@ -44,7 +45,7 @@ public sealed class ReadLines : IDisposable
     public bool MarkRead(string code)
     {
         if (!_codes.Add(code)) return true;
-        _writer?.Post(JsonSerializer.SerializeToUtf8Bytes(_codes.Order(StringComparer.Ordinal).ToArray()));
+        _writer?.Post(JsonSerializer.SerializeToUtf8Bytes(_codes.Order(StringComparer.Ordinal).ToArray(), GameJsonContext.Default.StringArray));
         return false;
     }
 

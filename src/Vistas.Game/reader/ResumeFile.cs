@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vistas.Game.data;
 using Vistas.Engine.Storage;
 
 namespace Vistas.Game.reader;
@@ -30,7 +31,7 @@ public sealed class ResumeFile : IDisposable
         ResumeRecord? record;
         try
         {
-            record = JsonSerializer.Deserialize<ResumeRecord>(bytes);
+            record = JsonSerializer.Deserialize(bytes, GameJsonContext.Default.ResumeRecord);
         }
         catch (JsonException e)
         {
@@ -43,7 +44,7 @@ public sealed class ResumeFile : IDisposable
         return null;
     }
 
-    public void Save(ResumeRecord record) => _writer.Post(JsonSerializer.SerializeToUtf8Bytes(record));
+    public void Save(ResumeRecord record) => _writer.Post(JsonSerializer.SerializeToUtf8Bytes(record, GameJsonContext.Default.ResumeRecord));
 
     public void Delete() => _writer.PostDelete();
 

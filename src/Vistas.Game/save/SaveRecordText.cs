@@ -32,7 +32,7 @@ public static class SaveRecordText
         ClassSaveGame? record;
         try
         {
-            record = JsonSerializer.Deserialize<ClassSaveGame>(json, StoryJson.Options);
+            record = JsonSerializer.Deserialize(json, StoryJson.TypeInfo<ClassSaveGame>());
         }
         catch (JsonException e)
         {

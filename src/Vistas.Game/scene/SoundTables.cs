@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vistas.Game.data;
 using Vistas.Engine.Logging;
 using Vistas.Game.audio;
 
@@ -16,7 +17,7 @@ public sealed class SoundTables
         if (json == null) return new SoundTables();
         try
         {
-            return JsonSerializer.Deserialize<SoundTables>(json, new JsonSerializerOptions { IncludeFields = true }) ?? new SoundTables();
+            return JsonSerializer.Deserialize(json, GameJsonContext.Default.SoundTables) ?? new SoundTables();
         }
         catch (JsonException e)
         {

@@ -56,6 +56,8 @@ public sealed partial class StoryStage
         var weather = _kit.Layer(drive, "Weather");
         var overlay = _kit.Picture(weather, "weather_overlay", new Color(0.74f, 0.8f, 1f, 0.5f));
         overlay.rectTransform.Stretch(-160, -160, -160, -160);
+        // The haze is soft and drawn out sideways: a grid of 16 × 40 cells keeps it within a few levels of the picture.
+        overlay.gameObject.AddComponent<SoftMesh>(m => (m.Columns, m.Rows) = (16, 40));
         weather.AddComponent<DynamicWeather>(w => ConfigureWeather(w, overlay));
 
         var narration = NarrationPanel(drive, "NarrationDrive");

@@ -22,4 +22,14 @@ public sealed class PictureThumbnailTests
         var sprite = new Sprite("p", "p.png", width, height);
         Assert.Equal(reduced, Picture.IsThumbnail(layoutWidth, layoutHeight, sprite));
     }
+
+    [Theory]
+    // A gallery tile 278 design pixels wide: drawn 185 pixels wide at 1280×720, 556 at 3840×2160, never over the file's width.
+    [InlineData(278, 2f / 3, 185)]
+    [InlineData(278, 2f, 556)]
+    [InlineData(1500, 2f, 1920)]
+    public void A_thumbnail_is_reduced_to_the_width_it_is_drawn_at(float layoutWidth, float screenPerDesign, int width)
+    {
+        Assert.Equal(width, Picture.ThumbnailWidth(layoutWidth, new Sprite("v", "v.png", 1920, 1080), screenPerDesign));
+    }
 }
