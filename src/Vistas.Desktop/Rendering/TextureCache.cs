@@ -127,6 +127,9 @@ public sealed class TextureCache : IDisposable
         return key;
     }
 
+    /// <summary>True while a picture is being decoded or waits to reach the GPU.</summary>
+    public bool Busy => _decodingOrder.Count > 0;
+
     /// <summary>Hands the first picture whose decoding has finished to the GPU; false when none was ready.</summary>
     public bool UploadOne()
     {
