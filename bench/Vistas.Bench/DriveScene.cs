@@ -37,14 +37,17 @@ public sealed class DriveScene : IDisposable
     public GameScene Game { get; }
     public HeadlessHost Host { get; }
 
-    /// <summary>Builds the scene and plays it to the first drive line; <paramref name="prepare"/> runs before the first frame.</summary>
-    public static DriveScene AtFirstLine(Action<GameScene>? prepare = null)
+    /// <summary>
+    /// Builds the scene and plays it to the first drive line; <paramref name="prepare"/> runs before the first frame;
+    /// <paramref name="language"/> is the button pressed on the language panel (0 English, 1 Japanese, 2 German).
+    /// </summary>
+    public static DriveScene AtFirstLine(Action<GameScene>? prepare = null, int language = 0)
     {
         var d = new DriveScene(prepare);
         var shown = false;
         d.Game.Drive.NarrationShown += (_, _) => shown = true;
         d.Until(() => d.Game.Front.Language.activeInHierarchy || d.MenuReady, "the language panel or the menu");
-        if (d.Game.Front.Language.activeInHierarchy) d.Press(d.Game.Front.LanguageButtons[0]);
+        if (d.Game.Front.Language.activeInHierarchy) d.Press(d.Game.Front.LanguageButtons[language]);
         d.Until(() => d.MenuReady, "the main menu");
         d.Press(d.Game.Menus.Play);
         d.Until(() => d.Game.Drive.CanvasDrive.activeSelf && shown, "the first drive line");
@@ -56,11 +59,11 @@ public sealed class DriveScene : IDisposable
     }
 
     /// <summary>Builds the scene and plays it to the main menu, shown and taking presses.</summary>
-    public static DriveScene AtMenu(Action<GameScene>? prepare = null)
+    public static DriveScene AtMenu(Action<GameScene>? prepare = null, int language = 0)
     {
         var d = new DriveScene(prepare);
         d.Until(() => d.Game.Front.Language.activeInHierarchy || d.MenuReady, "the language panel or the menu");
-        if (d.Game.Front.Language.activeInHierarchy) d.Press(d.Game.Front.LanguageButtons[0]);
+        if (d.Game.Front.Language.activeInHierarchy) d.Press(d.Game.Front.LanguageButtons[language]);
         d.Until(() => d.MenuReady, "the main menu");
         return d;
     }

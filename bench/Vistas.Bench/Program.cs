@@ -19,6 +19,8 @@ public static class Program
                 return ShotBench.Run(args[1..]);
             case "window":
                 return WindowBench.Run(args[1..]);
+            case "run":
+                return WholeRunBench.Run(args[1..]);
             case "draw":
                 return DrawBench.Run(args[1..]);
             case "jp-breaks":
@@ -36,7 +38,7 @@ public static class Program
                 StartupParts.Run();
                 return 0;
             default:
-                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|streaming [SECONDS]|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS]]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these four need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | lint-phases [STORY_DIR] | startup-parts");
+                Console.Error.WriteLine("usage: Vistas.Bench audio [joins|mix|clicks|streaming [SECONDS]|device SECONDS] | store | frame [FRAMES] | draw [FRAMES [W H]] | window [menu|drive [W H [SECONDS [EN|JP|DE]]]] | run [W H [SEED]] | shots [DIR [W H]] | jp-breaks [--list] [--scale F] [--show CODE] (these five need DISPLAY) | sheets [LANG...] | story [LANG...] [--story DIR] | reader [skip|resume] | lint-phases [STORY_DIR] | startup-parts");
                 return 2;
         }
     }

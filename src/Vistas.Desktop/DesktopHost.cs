@@ -17,6 +17,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopWindowOptions _options;
     private FontCache? _fonts;
+    private string[] _languages = [];
     private SceneRenderer? _renderer;
     private FontWarmUp? _warmUp;
     private PictureWarmUp? _pictureWarmUp;
@@ -29,8 +30,11 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Called once per frame after the scene ran, before drawing (the audio clock when silent, measurements).</summary>
     public Action<double>? AfterFrame { get; set; }
 
-    /// <summary>Milliseconds of engine update and draw submission of each frame, for measurement.</summary>
-    public List<double>? FrameCosts { get; set; }
+    /// <summary>Called after the window's input is read into the scene, before its frame runs (a measurement's scripted presses).</summary>
+    public Action<Scene>? AfterInput { get; set; }
+
+    /// <summary>Called with every frame's figures once it is presented, for measurement.</summary>
+    public Action<FrameRecord>? FrameMeasured { get; set; }
 
     public bool IsFullscreen => _fullscreen;
 
@@ -48,7 +52,9 @@ public sealed class DesktopHost : IDisposable
         // Escape belongs to the game (the exit prompt), not to the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         var texts = _options.Texts;
-        _fonts = new FontCache(_options.FontFiles, Task.Run(() => FontCache.CodepointsFor(texts).OrderBy(c => c).ToArray()));
+        var byLanguage = _options.TextsByLanguage;
+        var languagesInView = _options.LanguagesInView ?? (() => [.. byLanguage.Keys]);
+        _fonts = new FontCache(_options.FontFiles, Task.Run(() => new FontCharacters(texts, byLanguage)), languagesInView);
         _renderer = new SceneRenderer(_fonts);
         _warmUp = new FontWarmUp(_fonts);
         _pictureWarmUp = new PictureWarmUp(_renderer.Textures, _renderer.SoftMeshes);
@@ -99,9 +105,6 @@ public sealed class DesktopHost : IDisposable
         Log.Info($"window {_options.Width}×{_options.Height} is larger than the screen ({screenWidth}×{screenHeight}): opened at {width}×{height}");
     }
 
-    /// <summary>Frames longer than this are logged as hitches.</summary>
-    private const float SlowFrameSeconds = 0.05f;
-
     /// <summary>The colour of the opaque curtain the game starts behind.</summary>
     private static readonly Raylib_cs.Color CurtainColor = new(11, 15, 26, 255);
 
@@ -117,10 +120,20 @@ public sealed class DesktopHost : IDisposable
         scene.Platform = platform;
         platform.Host = this;
         scene.PictureReleased += _renderer!.Release;
+        scene.PictureWanted += _renderer.Want;
         var focused = true;
         var minimised = false;
         var frames = 0L;
-        var watch = new Stopwatch();
+        using var slowFrames = new SlowFrameLog();
+        var clock = Stopwatch.StartNew();
+        var lastPresent = 0.0;
+        var warmUpMs = 0.0;
+        var hookBytes = 0L;
+        var allocatedAt = GC.GetAllocatedBytesForCurrentThread();
+        var facesAt = _fonts!.FacesMade;
+        var uploadsAt = _renderer.Textures.Uploads;
+        // The scene's pictures start decoding on the worker while its first frame is made: the first screens come next.
+        _pictureWarmUp!.Step(scene);
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             Raylib.SetTargetFPS(scene.TargetFrameRate);
@@ -138,41 +151,70 @@ public sealed class DesktopHost : IDisposable
                 scene.NotifyPause(isMinimised);
             }
             var dt = Math.Min(Raylib.GetFrameTime(), 0.1f);
-            // A frame that took far longer than its share is the hitch a player sees; the log says when it came.
-            if (frames > 1 && Raylib.GetFrameTime() > SlowFrameSeconds)
-                Log.Info($"slow frame {frames}: {Raylib.GetFrameTime() * 1000:0} ms after {Log.Uptime:0.0} s, showing {Showing(scene)}");
-            watch.Restart();
+            var sceneStart = clock.Elapsed.TotalMilliseconds;
             scene.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             InputReader.Read(scene.Input);
+            if (AfterInput != null) hookBytes += Hooked(AfterInput, scene);
             if (scene.Input.WasPressed(Key.F11) || scene.Input.WasPressed(Key.AltEnter)) ToggleFullscreen();
             scene.RunFrame(frames == 0 ? 0 : dt);
-            AfterFrame?.Invoke(dt);
+            WantLanguagesInView();
+            if (AfterFrame != null) hookBytes += Hooked(AfterFrame, dt);
+            var drawStart = clock.Elapsed.TotalMilliseconds;
             Raylib.BeginDrawing();
             _renderer!.Draw(scene, Raylib.GetWindowScaleDPI().X);
-            FrameCosts?.Add(watch.Elapsed.TotalMilliseconds);
+            var presentStart = clock.Elapsed.TotalMilliseconds;
             Raylib.EndDrawing();
+            var presented = clock.Elapsed.TotalMilliseconds;
             if (frames == 0)
             {
                 Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
                 if (!_curtainShown) Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the scene's own)");
                 SetIcon();
             }
+            // The player sees the time from one present to the next; the first frame's is its own.
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
+            var record = new FrameRecord(frames, Log.Uptime, frames == 0 ? presented - sceneStart : presented - lastPresent, warmUpMs,
+                drawStart - sceneStart, presentStart - drawStart, presented - presentStart, allocated - allocatedAt - hookBytes,
+                _fonts.FacesMade - facesAt, _renderer.Textures.Uploads - uploadsAt);
+            // The first scene frame is allowed its time (it makes the faces of the first screen); hitches after it are logged.
+            if (frames > 0) slowFrames.Note(record, scene);
+            if (FrameMeasured != null) Hooked(FrameMeasured, record);
+            lastPresent = presented;
+            // What the warm-ups do after this present belongs to the next frame, which waits for it.
+            allocatedAt = GC.GetAllocatedBytesForCurrentThread();
+            hookBytes = 0;
+            facesAt = _fonts.FacesMade;
+            uploadsAt = _renderer.Textures.Uploads;
             _warmUp!.Plan(scene, Raylib.GetWindowScaleDPI().X);
             if (frames > 0)
             {
                 _warmUp.Step();
-                _pictureWarmUp!.Step(scene);
+                _pictureWarmUp.Step(scene);
             }
+            warmUpMs = clock.Elapsed.TotalMilliseconds - presented;
             frames++;
             if (_options.FrameLimit > 0 && frames >= _options.FrameLimit) break;
         }
         scene.PictureReleased -= _renderer.Release;
+        scene.PictureWanted -= _renderer.Want;
         return frames;
     }
 
-    // The active canvases and their active children: enough to tell which screen a slow frame came on.
-    private static string Showing(Scene scene) =>
-        string.Join(", ", scene.Roots.Where(r => r.activeSelf).Select(r => r.Name + "(" + string.Join(" ", r.Children.Where(c => c.activeSelf).Select(c => c.Name)) + ")"));
+    /// <summary>Tells the fonts when the languages in view changed (before drawing: a language just picked is drawn this frame).</summary>
+    private void WantLanguagesInView()
+    {
+        if (_options.LanguagesInView?.Invoke() is not { } languages || ReferenceEquals(languages, _languages)) return;
+        _languages = languages;
+        _fonts!.Want(languages);
+    }
+
+    // A hook's own allocations are the measurement's, not the loop's.
+    private static long Hooked<T>(Action<T> hook, T argument)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        hook(argument);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
 
     public void ToggleFullscreen()
     {

@@ -5,6 +5,8 @@ using Vistas.Engine.Input;
 using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Engine.Storage;
+using Vistas.Game.data;
+using Vistas.Game.menus;
 using Vistas.Game.scene;
 using Scene = Vistas.Engine.Scene.Scene;
 
@@ -29,6 +31,8 @@ public static class GameWindow
             throw new UsageException($"--story {story} holds no Localization folder");
         // The clips, the store and the scene are made on a worker while the window opens.
         CloudStore? store = null;
+        // An author's story may use characters ours never do: the fonts carry its texts too.
+        var texts = LanguageTexts.Read([AppPaths.Assets, story]);
         try
         {
             return RunWindow(args, resources =>
@@ -52,7 +56,7 @@ public static class GameWindow
                     },
                 });
                 return game.Scene;
-            }, StoryTexts(story), settings);
+            }, texts.Always, settings, texts.ByLanguage, LanguagesInView.Now);
         }
         finally
         {
@@ -65,7 +69,10 @@ public static class GameWindow
     /// Builds the scene on a worker while the window opens (the scene is plain objects: its textures and font faces are
     /// made by the window as it draws), then runs it until the window closes.
     /// </summary>
-    public static int RunWindow(string[] args, Func<ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null)
+    /// <param name="texts">Texts shown whatever the language.</param>
+    /// <param name="textsByLanguage">Each language's texts, carried by the fonts while <paramref name="languagesInView"/> names it (see <see cref="DesktopWindowOptions.LanguagesInView"/>).</param>
+    public static int RunWindow(string[] args, Func<ResourceRoot, Scene> build, IEnumerable<string> texts, Settings? settings = null,
+        IReadOnlyDictionary<string, IEnumerable<string>>? textsByLanguage = null, Func<string[]>? languagesInView = null)
     {
         var resources = new ResourceRoot(AppPaths.Assets);
         // Nothing is built for a window that cannot open.
@@ -85,6 +92,8 @@ public static class GameWindow
             IconPath = Path.Combine(AppPaths.Assets, "Pictures", "icon.png"),
             FrameLimit = FrameLimit(args),
             Texts = texts,
+            TextsByLanguage = textsByLanguage ?? new Dictionary<string, IEnumerable<string>>(),
+            LanguagesInView = languagesInView,
         });
         try
         {
@@ -131,19 +140,6 @@ public static class GameWindow
         {
             Log.Warn($"the scene being built when the window failed did not finish: {LogText.Excerpt(e.Message)}");
         }
-    }
-
-    /// <summary>
-    /// Every sheet and label text shipped, and those of the story folder played (<paramref name="story"/>, or null), so
-    /// the fonts carry each character the window can show: an author's story may use characters ours never do.
-    /// </summary>
-    public static IEnumerable<string> StoryTexts(string? story = null)
-    {
-        // Lazy: the window reads them on a worker while it starts.
-        return new[] { AppPaths.Assets, story }
-            .Where(root => root != null && Directory.Exists(Path.Combine(root, "Localization")))
-            .SelectMany(root => Directory.EnumerateFiles(Path.Combine(root!, "Localization"), "*.json", SearchOption.AllDirectories))
-            .Select(File.ReadAllText);
     }
 
     public static Dictionary<string, string> FontFiles() => new()

@@ -15,16 +15,22 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>The advance of a full-width character (a kana), in pixels at the base size.</summary>
     private readonly float _fullWidth;
 
+    /// <summary>A face of a loaded font; one made from a <see cref="FontRaster"/> gets its texture by <see cref="SetTexture"/>.</summary>
     public FontFace(Font font)
     {
-        Font = font;
+        _font = font;
         for (var i = 0; i < font.GlyphCount; i++) _index.TryAdd(font.Glyphs[i].Value, i);
         _fallback = _index.TryGetValue('?', out var q) ? q : 0;
         _ellipsisLift = EllipsisLift();
         _fullWidth = _index.TryGetValue('あ', out var kana) && BaseAdvance(kana) > 0 ? BaseAdvance(kana) : font.BaseSize;
     }
 
-    public Font Font { get; }
+    private Font _font;
+
+    public Font Font => _font;
+
+    /// <summary>Gives the face its atlas once it reached the GPU (the index was built before, off the window's thread).</summary>
+    public void SetTexture(Texture2D texture) => _font.Texture = texture;
 
     public int BaseSize => Font.BaseSize;
 

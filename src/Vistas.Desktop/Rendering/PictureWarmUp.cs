@@ -16,6 +16,9 @@ public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshe
 
     private int _frame;
 
+    // Set once a picture has reached the GPU since the C heap was last trimmed.
+    private bool _uploadedSinceTrim;
+
     /// <summary>Called once per frame after drawing.</summary>
     public void Step(Scene scene)
     {
@@ -25,7 +28,14 @@ public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshe
             var dpi = Raylib_cs.Raylib.GetWindowScaleDPI().X;
             for (var i = 0; i < roots.Count; i++) Look(roots[i], scene.ScaleFactorOf(roots[i]) * dpi);
         }
-        textures.UploadOne();
+        if (textures.UploadOne()) _uploadedSinceTrim = true;
+        // A batch of pictures decoded on the worker and uploaded leaves their decoded copies freed inside the C heap,
+        // which the process would go on holding: once the batch is in, the free memory goes back to the system.
+        if (_uploadedSinceTrim && !textures.Busy)
+        {
+            _uploadedSinceTrim = false;
+            Task.Run(NativeHeap.Trim);
+        }
     }
 
     private void Look(SceneObject obj, float screenPerDesign)
@@ -41,6 +51,12 @@ public sealed class PictureWarmUp(TextureCache textures, SoftMeshCache softMeshe
                 _ => (null, 0f),
             };
             if (sprite == null) continue;
+            // A button's pressed and disabled pictures first show on a press: they are fetched with the rest.
+            if (components[i] is Image shown && obj.GetComponent<Button>() is { } button && button.TargetGraphic == shown)
+            {
+                if (button.PressedSprite is { } pressed) textures.Prefetch(pressed, PictureScale.Of(shown, pressed, size, screenPerDesign));
+                if (button.DisabledSprite is { } disabled) textures.Prefetch(disabled, PictureScale.Of(shown, disabled, size, screenPerDesign));
+            }
             if (components[i] is Image && obj.GetComponent<SoftMesh>() is { } soft)
             {
                 softMeshes.Prefetch(sprite.Path, soft.Columns, soft.Rows);

@@ -45,13 +45,16 @@ public sealed class SceneRenderer : IDisposable
         var cleared = false;
         // Indexed: a foreach over the returned interface would box an enumerator every frame.
         var roots = scene.RootsInDrawOrder();
-        for (var r = 0; r < roots.Count; r++)
+        // Canvases under an opaque full-screen curtain are not drawn.
+        var first = roots.Count - 1;
+        while (first > 0 && !ScreenCover.Hides(roots[first], ToScreen(scene, roots[first], screen), screen, _textures)) first--;
+        for (var r = Math.Max(first, 0); r < roots.Count; r++)
         {
             var root = roots[r];
             if (!root.activeSelf) continue;
             var s = scene.ScaleFactorOf(root);
             _screenPerDesign = s * dpiScale;
-            var toScreen = Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
+            var toScreen = ToScreen(scene, root, screen);
             // A first walk notes which screen rows later pictures cover opaquely, so nothing beneath them is filled.
             _cover.BeginCollecting();
             DrawObject(root, toScreen, 1f);
@@ -78,6 +81,12 @@ public sealed class SceneRenderer : IDisposable
         }
         if (!cleared) Raylib.ClearBackground(Raylib_cs.Color.Black);
         _layouts.Prune();
+    }
+
+    private static Matrix3x2 ToScreen(Scene scene, SceneObject root, Vector2 screen)
+    {
+        var s = scene.ScaleFactorOf(root);
+        return Matrix3x2.CreateScale(s, -s) * Matrix3x2.CreateTranslation(screen.X / 2, screen.Y / 2);
     }
 
     private void DrawObject(SceneObject obj, Matrix3x2 parentToScreen, float alpha)
@@ -358,6 +367,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Frees the texture of a picture the game no longer shows.</summary>
     public void Release(Sprite picture) => _textures.Release(picture.Path);
+
+    /// <summary>Starts loading a picture the game will show soon (decoded on the worker, uploaded one per frame).</summary>
+    public void Want(Sprite picture) => _textures.FetchAhead(picture);
 
     public void Dispose()
     {

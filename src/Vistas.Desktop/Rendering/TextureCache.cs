@@ -71,6 +71,22 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void Prefetch(Sprite sprite, float scale) => Prefetch(sprite.Path, Request(sprite, scale));
 
+    /// <summary>
+    /// Starts decoding a picture the game said it will show soon, even one it released before. Its drawn size is not
+    /// known yet: it is fetched at its own size, and a first draw at another size follows as any other does.
+    /// </summary>
+    public void FetchAhead(Sprite sprite)
+    {
+        _released.Remove(sprite.Path);
+        Prefetch(sprite, 1f);
+    }
+
+    /// <summary>The picture if it is loaded, without loading it.</summary>
+    public Picture? Loaded(string path) => _pictures.GetValueOrDefault(path);
+
+    /// <summary>Pictures handed to the GPU so far (a measurement can tell the frames that uploaded one).</summary>
+    public int Uploads { get; private set; }
+
     /// <summary>Starts decoding a thumbnail (see <see cref="GetThumbnail"/>) on a worker, as <see cref="Prefetch(Sprite, float)"/> does.</summary>
     public void PrefetchThumbnail(Sprite sprite, int width) => Prefetch(ThumbnailKey(sprite.Path), ThumbnailRequest(sprite, width));
 
@@ -110,6 +126,9 @@ public sealed class TextureCache : IDisposable
         if (!_thumbnailKeys.TryGetValue(path, out var key)) _thumbnailKeys[path] = key = path + "#thumbnail";
         return key;
     }
+
+    /// <summary>True while a picture is being decoded or waits to reach the GPU.</summary>
+    public bool Busy => _decodingOrder.Count > 0;
 
     /// <summary>Hands the first picture whose decoding has finished to the GPU; false when none was ready.</summary>
     public bool UploadOne()
@@ -176,6 +195,7 @@ public sealed class TextureCache : IDisposable
         }
         var texture = Raylib.LoadTextureFromImage(decoded.Image);
         Raylib.UnloadImage(decoded.Image);
+        Uploads++;
         if (texture.Id == 0)
         {
             Log.Warn($"picture could not be loaded: {key}");

@@ -18,8 +18,11 @@ public static class Log
     private static long _dropped;
     private static DateTime _retryAt;
 
+    // Read once: asking the system each time allocates, and a slow frame is stamped with it.
+    private static readonly DateTime ProcessStarted = Process.GetCurrentProcess().StartTime;
+
     /// <summary>Seconds since the process started, as the log stamps them.</summary>
-    public static double Uptime => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+    public static double Uptime => (DateTime.Now - ProcessStarted).TotalSeconds;
 
     /// <summary>Opens (appending) the log file; a file that cannot be opened leaves the log on its sinks only.</summary>
     public static void OpenFile(string path)

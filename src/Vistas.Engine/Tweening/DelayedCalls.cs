@@ -13,6 +13,7 @@ public sealed class DelayedCalls
     private readonly GameClock _clock;
     private readonly List<DelayedCall> _pending = new();
     private readonly List<DelayedCall> _due = new();
+    private readonly Stack<DelayedCall> _spare = new();
     private long _sequence;
 
     private readonly bool _holdsWhilePaused;
@@ -33,10 +34,36 @@ public sealed class DelayedCalls
         ArgumentNullException.ThrowIfNull(action);
         if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a delay must be 0 or more");
         var call = new DelayedCall(Now + seconds, _sequence++, action);
+        Insert(call);
+        return call;
+    }
+
+    /// <summary>
+    /// As <see cref="Delay"/>, for a caller that keeps no handle: the call is made from one that already ran, so a
+    /// call repeated for ever (a guard cleared after each loop point) allocates nothing.
+    /// </summary>
+    public void Schedule(float seconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "a delay must be 0 or more");
+        DelayedCall call;
+        if (_spare.TryPop(out var spare))
+        {
+            spare.Reuse(Now + seconds, _sequence++, action);
+            call = spare;
+        }
+        else
+        {
+            call = new DelayedCall(Now + seconds, _sequence++, action, reusable: true);
+        }
+        Insert(call);
+    }
+
+    private void Insert(DelayedCall call)
+    {
         var index = _pending.Count;
         while (index > 0 && _pending[index - 1].DueTime > call.DueTime) index--;
         _pending.Insert(index, call);
-        return call;
     }
 
     internal void Advance()
@@ -51,6 +78,7 @@ public sealed class DelayedCalls
         {
             call.IsDone = true;
             if (!call.IsKilled) call.Action();
+            if (call.Reusable) _spare.Push(call);
         }
         _due.Clear();
     }

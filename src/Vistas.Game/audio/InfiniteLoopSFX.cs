@@ -112,7 +112,8 @@ public class InfiniteLoopSFX : Component, IFixedUpdatable
         ClearResetLater();
     }
 
-    // One delegate for the life of the component: a loop point then costs only the timer's own handle.
-    // The guard is the one delay that runs on in real time through a pause.
-    private void ClearResetLater() => Scene.RealTimeTimers.Delay(ResetGuardSeconds, _clearReset ??= () => reset = false);
+    // One delegate for the life of the component and a timer call used again, so the ended state, which stops the
+    // stopped source every 0.05 s until the next section, allocates nothing. The guard is the one delay that runs on
+    // in real time through a pause.
+    private void ClearResetLater() => Scene.RealTimeTimers.Schedule(ResetGuardSeconds, _clearReset ??= () => reset = false);
 }

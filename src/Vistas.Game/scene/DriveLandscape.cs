@@ -8,7 +8,8 @@ namespace Vistas.Game.scene;
 /// Each chapter's landscape on the drive. A chapter's pictures are looked up when the story reaches it, so a run loads
 /// only the chapters it drives through. When the drive comes into view (the start of a run, the return from a vista,
 /// both behind the curtain) it shows the current chapter at once; when the chapter changes in view, each depth drives
-/// into the new landscape at its own pace. The landmarks the narration names pass once as their lines are shown.
+/// into the new landscape at its own pace. The landmarks the narration names pass once as their lines are shown. As a
+/// sheet is read, the landscapes of the chapters it leads to are asked for ahead, so none is loaded as it comes in.
 /// </summary>
 public sealed class DriveLandscape : Component, ILateUpdatable
 {
@@ -31,6 +32,7 @@ public sealed class DriveLandscape : Component, ILateUpdatable
 
     private readonly Dictionary<string, Image> _landmarks = new(StringComparer.Ordinal);
     private DriveController? _story;
+    private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private string? _shown;
     private double _roadTime = double.NaN;
     private int _depthsStarted;
@@ -45,6 +47,7 @@ public sealed class DriveLandscape : Component, ILateUpdatable
         Listen();
         var chapter = CurrentChapter();
         if (chapter == null) return;
+        WantAhead();
         _shown = chapter;
         _depthsStarted = Depths.Count;
         // A chapter without pictures of its own (an author's extra sheet) keeps the landscape already there.
@@ -53,7 +56,12 @@ public sealed class DriveLandscape : Component, ILateUpdatable
 
     protected override void OnDestroy()
     {
-        if (_story != null) _story.NarrationShown -= OnNarration;
+        if (_story != null)
+        {
+            _story.NarrationShown -= OnNarration;
+            _story.SheetLoaded -= OnSheetLoaded;
+            _story.GameStarted -= OnGameStarted;
+        }
         base.OnDestroy();
     }
 
@@ -106,9 +114,65 @@ public sealed class DriveLandscape : Component, ILateUpdatable
 
     private void Listen()
     {
-        if (_story != null || DriveController.instance is not { } story) return;
+        if (_story == null && DriveController.instance is { } story) Follow(story);
+    }
+
+    /// <summary>Follows the story's lines and sheets (done at once by the scene's builder; else when the drive first shows).</summary>
+    public void Follow(DriveController story)
+    {
+        if (_story != null) return;
         _story = story;
         story.NarrationShown += OnNarration;
+        story.SheetLoaded += OnSheetLoaded;
+        story.GameStarted += OnGameStarted;
+        // The first chapter's landscape loads while the menu is up.
+        Want(CodeGrammar.FirstSheet);
+    }
+
+    private void OnGameStarted(bool replay)
+    {
+        _wanted.Clear();
+        if (!replay) Want(CodeGrammar.FirstSheet);
+    }
+
+    private void OnSheetLoaded(string code, bool drive) => WantAhead();
+
+    // The chapter being read and every other drive chapter its rows lead to (a vista's rows name the chapter it returns to).
+    private void WantAhead()
+    {
+        if (_story == null) return;
+        if (DriveController.isDrive)
+        {
+            if (CurrentChapter() is { } chapter) Want(chapter);
+            foreach (var row in _story.ListClassDrive) WantTargets(row.branch);
+            // The landmarks the chapter's narration names.
+            foreach (var landmark in Landmarks.All)
+                if (!_landmarks.ContainsKey(landmark.Picture) && _story.ListClassDrive.Exists(row => landmark.Lines.Contains(row.dialogid, StringComparer.OrdinalIgnoreCase)))
+                    Scene.WantPicture(LoadPicture(landmark.Picture));
+        }
+        else
+        {
+            foreach (var row in _story.ListClassVista) WantTargets(row.branch);
+        }
+    }
+
+    private void WantTargets(string[]? branch)
+    {
+        if (branch == null) return;
+        foreach (var target in branch)
+        {
+            if (target == null || !CodeGrammar.IsDialogCode(target)) continue;
+            var sheet = CodeGrammar.SheetPart(target);
+            if (CodeGrammar.IsDriveCode(sheet)) Want(sheet);
+        }
+    }
+
+    private void Want(string chapter)
+    {
+        chapter = chapter.ToUpperInvariant();
+        // Once a run: the renderer keeps what it loaded until the chapter is left behind.
+        if (!_wanted.Add(chapter)) return;
+        foreach (var depth in Depths) Scene.WantPicture(LoadPicture(Landmarks.LayerPicture(chapter, depth.Layer)));
     }
 
     private void OnNarration(string code, string text)

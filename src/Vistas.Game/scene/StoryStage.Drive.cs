@@ -84,6 +84,8 @@ public sealed partial class StoryStage
         var image = _kit.Picture(rider, picture);
         var open = image.sprite;
         var blink = _kit.Sprite(picture + "_blink");
+        // Shown for the first time at the first blink, seconds into the drive: loaded ahead.
+        _kit.Scene.WantPicture(blink);
         rider.AddComponent<Animator>(a => a.Animation = DriveMotion.Rider(rider.Rect, image, open, blink, phase));
         AddCarTweens(rider);
         return rider;

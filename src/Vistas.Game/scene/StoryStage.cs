@@ -75,6 +75,8 @@ public sealed partial class StoryStage
             c.scenery = vistaScene.Scenery;
         });
         controllerObject.AddComponent<ContinueCue>(c => c.Story = Controller);
+        // The story reads its first sheet before the drive first shows: the landscape follows it from the start.
+        drive.GetComponent<DriveLandscape>()!.Follow(Controller);
         home.GetComponent<Button>()!.onClick.Bind(() => homePanel.Show());
     }
 

@@ -12,8 +12,11 @@ public sealed class VerticalStack : Component, ILateUpdatable
     public void LateUpdate()
     {
         var y = -Top;
-        foreach (var child in gameObject.Children)
+        // Indexed: a foreach over the list's interface would box an enumerator every frame.
+        var children = gameObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.activeSelf || child.Tag == "unstacked") continue;
             child.Rect.AnchoredPosition = new Vector2(child.Rect.AnchoredPosition.X, y);
             y -= child.Rect.SizeDelta.Y + Gap;

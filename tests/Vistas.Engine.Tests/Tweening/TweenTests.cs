@@ -105,6 +105,34 @@ public class TweenTests
         Assert.Equal(["box", "hide", "opacity"], order);
     }
 
+    [Fact]
+    public void A_call_scheduled_without_a_handle_keeps_its_place_among_delays_and_once_repeated_allocates_nothing()
+    {
+        using var scene = new Engine.Scene.Scene();
+        var host = new HeadlessHost(scene);
+        var order = new List<string>();
+        scene.Timers.Delay(0.2f, () => order.Add("delay"));
+        scene.Timers.Schedule(0.2f, () => order.Add("scheduled"));
+        scene.Timers.Schedule(0.1f, () => order.Add("first"));
+        host.Advance(0.25, 0.01);
+        Assert.Equal(["first", "delay", "scheduled"], order);
+
+        var runs = 0;
+        Action again = null!;
+        again = () =>
+        {
+            runs++;
+            scene.Timers.Schedule(0.05f, again);
+        };
+        scene.Timers.Schedule(0.05f, again);
+        host.Advance(0.5, 0.01);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Advance(1, 0.01);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(runs, 28, 30);
+    }
+
     [Theory]
     [InlineData(350f, 10f, 20f)]
     [InlineData(10f, 350f, -20f)]

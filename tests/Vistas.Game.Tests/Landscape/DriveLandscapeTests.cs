@@ -1,6 +1,7 @@
 using Vistas.Engine.Scene;
 using Vistas.Engine.Ui;
 using Vistas.Game.scene;
+using Vistas.Game.story;
 using static Vistas.Game.Tests.FixtureStory;
 
 namespace Vistas.Game.Tests.Landscape;
@@ -99,6 +100,36 @@ public class DriveLandscapeTests
             Assert.Contains(Landmarks.LayerPicture("D01", layer), released);
             Assert.DoesNotContain(Landmarks.LayerPicture("D02", layer), released);
         }
+    }
+
+    [Fact]
+    public void The_landscapes_a_sheet_leads_to_are_asked_for_as_it_is_read_once_a_run_and_a_vista_asks_for_the_chapter_it_returns_to()
+    {
+        using var story = new FixtureStory()
+            .Sheet("D01", Nar("D0101", "The city."), Choice("D0102", "non", ("Stop", "V0101"), ("Drive on", "D0301")))
+            .Sheet("V01", Nar("V0101", "Peaches."), Say("V0102", "mas", "Too many.", "D0201"))
+            .Sheet("D02", Nar("D0201", "Fields.", "D0301"))
+            .Sheet("D03", Nar("D0301", "The sea.", "NOCR"));
+        using var f = new GameFixture(story.Root);
+        var wanted = new List<string>();
+        f.Game.Scene.PictureWanted += p => { if (p.Name.StartsWith("drive_", StringComparison.Ordinal)) wanted.Add(p.Name); };
+        f.ToMenu();
+        string[] Chapter(string code) => [.. Layers.Select(l => Landmarks.LayerPicture(code, l))];
+        Assert.Equal(Chapter("D01"), wanted);
+        f.Press(f.Game.Menus.Play);
+        f.Until(() => f.Game.Drive.CanvasDrive.activeInHierarchy, "the drive", frame: Frame);
+
+        // The first chapter while the menu is up, and as the run starts the one its rows lead to; not the vista, whose
+        // picture comes with it.
+        // (Asked again as a run starts: the renderer loads each picture once.)
+        Assert.Equal([.. Chapter("D01"), .. Chapter("D03")], wanted.Distinct());
+        PressContinue(f);
+        f.Until(() => f.Game.Drive.Options[0].activeInHierarchy, "the answers", frame: Frame);
+        f.Press(f.Game.Drive.Options[0].GetComponent<Button>()!, Frame);
+        // The answer is said first; the vista follows.
+        PressContinue(f);
+        f.Until(() => DriveController.currentSheetID == "V01", "the vista", frame: Frame);
+        Assert.Equal([.. Chapter("D01"), .. Chapter("D03"), .. Chapter("D02")], wanted.Distinct());
     }
 
     [Fact]
