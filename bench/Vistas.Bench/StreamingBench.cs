@@ -51,11 +51,7 @@ public static class StreamingBench
         var looper = obj.AddComponent<MusicLoopManager>(m =>
         {
             m.musicSources = sources;
-            m.ArrayTimeLoop = tables.music.Select(t => new TimeLoopClip
-            {
-                IDLoop = t.IDLoop, StartTimeLoop = t.StartTimeLoop, EndTimeLoop = t.EndTimeLoop, NextID = t.NextID,
-                isLoop = t.isLoop, BPMClip = t.BPMClip, TimeSignature = t.TimeSignature, Clip = clip,
-            }).ToList();
+            m.ArrayTimeLoop = tables.music.Select(t => t.PlayedFrom(clip)).ToList();
         });
         scene.Begin();
         looper.PlayFirstAudio("bgm1");

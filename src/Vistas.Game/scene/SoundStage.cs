@@ -30,18 +30,8 @@ public sealed class SoundStage(SceneKit kit, ClipLibrary clips, bool waitForAll)
             m.musicSources = [first, second];
             foreach (var s in Tables.music)
             {
-                m.ArrayTimeLoop.Add(new TimeLoopClip
-                {
-                    IDLoop = s.IDLoop,
-                    StartTimeLoop = s.StartTimeLoop,
-                    EndTimeLoop = s.EndTimeLoop,
-                    NextID = s.NextID,
-                    isLoop = s.isLoop,
-                    BPMClip = s.BPMClip,
-                    TimeSignature = s.TimeSignature,
-                    // The menu theme is needed at the splash: it is waited for (opening a streamed clip decodes only its start).
-                    Clip = ReadyAt(clips.Wait("Audio/" + s.Clip + ".ogg"), s.StartTimeLoop),
-                });
+                // The menu theme is needed at the splash: it is waited for (opening a streamed clip decodes only its start).
+                m.ArrayTimeLoop.Add(s.PlayedFrom(ReadyAt(clips.Wait("Audio/" + s.Clip + ".ogg"), s.StartTimeLoop)));
             }
         });
         EndingTrue = Source("EndingTrue", "ending_true.ogg", 1f);

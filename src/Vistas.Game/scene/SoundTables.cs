@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Vistas.Game.data;
+using Vistas.Engine.Audio;
 using Vistas.Engine.Logging;
 using Vistas.Game.audio;
 
@@ -37,6 +38,19 @@ public sealed class SoundTables
         public double BPMClip { get; set; }
         public double TimeSignature { get; set; }
         public string Clip { get; set; } = "";
+
+        /// <summary>The section as the looper plays it, from the clip given for its name.</summary>
+        public TimeLoopClip PlayedFrom(AudioClip? clip) => new()
+        {
+            IDLoop = IDLoop,
+            StartTimeLoop = StartTimeLoop,
+            EndTimeLoop = EndTimeLoop,
+            NextID = NextID,
+            isLoop = isLoop,
+            BPMClip = BPMClip,
+            TimeSignature = TimeSignature,
+            Clip = clip,
+        };
     }
 
     public sealed class AmbienceTable

@@ -23,11 +23,7 @@ public sealed class ThemeJoinTests : IDisposable
         var looper = obj.AddComponent<MusicLoopManager>(m =>
         {
             m.musicSources = sources;
-            m.ArrayTimeLoop = tables.music.Select(s => new TimeLoopClip
-            {
-                IDLoop = s.IDLoop, StartTimeLoop = s.StartTimeLoop, EndTimeLoop = s.EndTimeLoop, NextID = s.NextID,
-                isLoop = s.isLoop, BPMClip = s.BPMClip, TimeSignature = s.TimeSignature, Clip = s.Clip == "bgm1" ? Theme.Value : null,
-            }).ToList();
+            m.ArrayTimeLoop = tables.music.Select(s => s.PlayedFrom(s.Clip == "bgm1" ? Theme.Value : null)).ToList();
         });
         _s.Scene.Begin();
         return looper;
