@@ -132,8 +132,10 @@ public sealed class DesktopHost : IDisposable
         var allocatedAt = GC.GetAllocatedBytesForCurrentThread();
         var facesAt = _fonts!.FacesMade;
         var uploadsAt = _renderer.Textures.Uploads;
+        var loopStart = clock.Elapsed.TotalMilliseconds;
         // The scene's pictures start decoding on the worker while its first frame is made: the first screens come next.
         _pictureWarmUp!.Step(scene);
+        var runStart = clock.Elapsed.TotalMilliseconds;
         while (!Raylib.WindowShouldClose() && !platform.QuitRequested)
         {
             Raylib.SetTargetFPS(scene.TargetFrameRate);
@@ -167,7 +169,7 @@ public sealed class DesktopHost : IDisposable
             var presented = clock.Elapsed.TotalMilliseconds;
             if (frames == 0)
             {
-                Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms");
+                Log.Info($"first scene frame after {Log.Uptime * 1000:0} ms (run {runStart - loopStart:0}, scene {drawStart - sceneStart:0}, draw {presentStart - drawStart:0}, present {presented - presentStart:0} ms; {_fonts.FacesMade - facesAt} font face(s) made, {_renderer.Textures.Uploads - uploadsAt} picture(s) uploaded)");
                 if (!_curtainShown) Log.Info($"first frame after {Log.Uptime * 1000:0} ms (the scene's own)");
                 SetIcon();
             }

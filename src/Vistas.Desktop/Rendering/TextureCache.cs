@@ -60,9 +60,17 @@ public sealed class TextureCache : IDisposable
     private Picture? Load(string key, DecodeRequest request)
     {
         _released.Remove(request.Path);
-        // A picture still decoding ahead is waited for rather than decoded twice.
-        var decoded = _decoding.TryGetValue(key, out var task) ? task.GetAwaiter().GetResult() : _decoder.Decode(request);
-        return Upload(key, decoded);
+        if (_decoding.TryGetValue(key, out var task))
+        {
+            // A picture decoding ahead is waited for rather than decoded twice; one still queued behind others is
+            // decoded here at once (the first frame's curtain would otherwise wait for every picture asked before it),
+            // and the worker's copy, when it comes, is let go.
+            if (task.IsCompleted || task.Status == TaskStatus.Running) return Upload(key, task.GetAwaiter().GetResult());
+            _decoding.Remove(key);
+            _decodingOrder.Remove(key);
+            task.ContinueWith(t => { if (t.IsCompletedSuccessfully && t.Result is { } late) Raylib.UnloadImage(late.Image); }, TaskScheduler.Default);
+        }
+        return Upload(key, _decoder.Decode(request));
     }
 
     /// <summary>
