@@ -24,16 +24,8 @@ public sealed class PictureDecoder(DensePictures dense)
         }
         if (!IsLoaded(image))
         {
-            if (!File.Exists(request.Path))
-            {
-                Log.Warn($"picture not found: {request.Path}");
-                return null;
-            }
-            if (!TryLoad(request.Path, out image))
-            {
-                Log.Warn($"picture could not be loaded: {request.Path}");
-                return null;
-            }
+            if (LoadRgba(request.Path) is not { } ordinary) return null;
+            image = ordinary;
         }
         image = Reduced(image, Math.Min(plan.Width, image.Width), Math.Min(plan.Height, image.Height));
         var pixels = Pixels(image);
@@ -51,6 +43,22 @@ public sealed class PictureDecoder(DensePictures dense)
 
     /// <summary>The pixels of a decoded 8-bit RGBA image.</summary>
     public static unsafe Span<byte> Pixels(Image image) => new(image.Data, image.Width * image.Height * 4);
+
+    /// <summary>The picture at <paramref name="path"/> as 8-bit RGBA, or null (logged) when it is missing or cannot be decoded.</summary>
+    public static Image? LoadRgba(string path)
+    {
+        if (!File.Exists(path))
+        {
+            Log.Warn($"picture not found: {path}");
+            return null;
+        }
+        if (!TryLoad(path, out var image))
+        {
+            Log.Warn($"picture could not be loaded: {path}");
+            return null;
+        }
+        return image;
+    }
 
     private static bool TryLoad(string path, out Image image)
     {

@@ -12,7 +12,7 @@ namespace Vistas.Desktop.Rendering;
 /// </summary>
 public static class ScreenCover
 {
-    private const float Opaque = 0.999f;
+    private const float Opaque = PictureDrawer.Opaque;
 
     // Less than half a pixel short of an edge changes no pixel centre.
     private const float Slack = 0.5f;

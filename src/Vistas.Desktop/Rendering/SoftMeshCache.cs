@@ -1,5 +1,4 @@
 using Raylib_cs;
-using Vistas.Engine.Logging;
 using Vistas.Engine.Resources;
 using Vistas.Engine.Ui;
 using Color = Vistas.Engine.Ui.Color;
@@ -9,7 +8,7 @@ namespace Vistas.Desktop.Rendering;
 /// <summary>
 /// The corner colours of each picture drawn as a <see cref="SoftMesh"/>, per grid size: the picture is decoded once,
 /// sampled and let go, so it never becomes a texture. Sampling runs on a worker when fetched ahead, so a screen shown for
-/// the first time does not wait on PNG decoding. A missing picture is logged once and draws nothing.
+/// the first time does not wait on PNG decoding. A missing picture is logged (by the decoder) and draws nothing.
 /// </summary>
 public sealed class SoftMeshCache
 {
@@ -32,23 +31,12 @@ public sealed class SoftMeshCache
     }
 
     // CPU work only (file, PNG, sampling), so it may run on a worker.
-    private static unsafe Color[] Sample(string path, int columns, int rows)
+    private static Color[] Sample(string path, int columns, int rows)
     {
-        if (!File.Exists(path))
-        {
-            Log.Warn($"picture not found: {path}");
-            return [];
-        }
-        var image = Raylib.LoadImage(path);
-        if (image.Data == null)
-        {
-            Log.Warn($"picture could not be loaded: {path}");
-            return [];
-        }
+        if (PictureDecoder.LoadRgba(path) is not { } image) return [];
         try
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new Span<byte>(image.Data, image.Width * image.Height * 4);
+            var pixels = PictureDecoder.Pixels(image);
             // As for a texture: corners between a drawn and a transparent pixel take the drawn one's colour.
             EdgeBleed.Apply(pixels, image.Width, image.Height);
             return SoftMeshColors.Sample(pixels, image.Width, image.Height, columns, rows);
