@@ -1,3 +1,5 @@
+using Vistas.Game.data;
+
 namespace Vistas.Game.lint;
 
 /// <summary>
@@ -14,7 +16,7 @@ public static class StoryLinter
     public const string FontFile = "Fonts/Mplus2-Regular.otf";
 
     /// <summary>The languages the game offers; the first is the reference the others translate.</summary>
-    public static readonly string[] Languages = ["EN", "JP", "DE"];
+    public static readonly string[] Languages = LanguageCode.Shipped;
 
     /// <param name="storyFolder">holds Localization/&lt;LANG&gt;/Drive and /Vista, and optionally Localization/Labels.json</param>
     /// <param name="assetsFolder">holds Pictures/ and the story font</param>

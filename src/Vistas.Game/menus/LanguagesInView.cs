@@ -11,7 +11,7 @@ namespace Vistas.Game.menus;
 public static class LanguagesInView
 {
     /// <summary>The languages the panels offer, in their buttons' order.</summary>
-    public static readonly string[] Offered = ["EN", "JP", "DE"];
+    public static readonly string[] Offered = LanguageCode.Shipped;
 
     // One array per answer, so asking every frame allocates nothing.
     private static readonly Dictionary<string, string[]> Alone = new();

@@ -5,7 +5,7 @@ namespace Vistas.Game.save;
 
 public partial class SaveData
 {
-    private static readonly string[] ShippedLanguages = ["EN", "JP", "DE"];
+    private static readonly string[] ShippedLanguages = LanguageCode.Shipped;
 
     /// <summary>Where an unreadable stored value is copied before anything can overwrite it; the app sets the data folder.</summary>
     public string? AsideFolder;

@@ -149,7 +149,7 @@ public sealed class GameScene
     public static IReadOnlyList<string> VistaCodes(Vistas.Engine.Resources.ResourceRoot story)
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var language in new[] { "EN", "JP", "DE" })
+        foreach (var language in LanguageCode.Shipped)
             foreach (var sheet in story.TextNames("Localization/" + language + "/Vista"))
                 names.Add(sheet.ToUpperInvariant());
         return names.ToList();
